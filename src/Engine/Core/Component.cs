@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Scrollbound.Engine.Physics;
 
 namespace Scrollbound.Engine.Core;
 
@@ -46,6 +47,12 @@ public abstract class Component : EngineObject
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>Contact callbacks. They reach disabled components too; check <see cref="Enabled"/> where that matters.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
 
     // Lookups ---------------------------------------------------------------------------------------------
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
