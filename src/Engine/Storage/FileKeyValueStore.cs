@@ -12,6 +12,7 @@ namespace Scrollbound.Engine.Storage;
 /// <c>&lt;file&gt;.damaged-&lt;UTC time&gt;</c> and the last good state is taken from the backup; without a usable
 /// backup the store starts empty. Each such recovery writes one log line naming the file.
 /// </para>
+/// <para>Used from the game thread only, by one process at a time per file.</para>
 /// </summary>
 public class FileKeyValueStore : MemoryKeyValueStore
 {
@@ -66,6 +67,7 @@ public class FileKeyValueStore : MemoryKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.Error($"Preference store {FilePath}: the save failed ({e.Message}).");
             throw new StoreWriteException(StoreWriteException.DefaultMessage, e);
         }
     }

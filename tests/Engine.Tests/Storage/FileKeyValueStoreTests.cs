@@ -135,6 +135,12 @@ public class FileKeyValueStoreTests : IDisposable
         for (var i = 0; i < values.Length; i++)
             Assert.Equal(BitConverter.SingleToInt32Bits(values[i]), BitConverter.SingleToInt32Bits(reopened.GetFloat($"f{i}")));
         Assert.True(float.IsNaN(reopened.GetFloat("nan")));
+
+        // Zero and minus zero are different values to the store.
+        reopened.SetFloat("f0", -0f);
+        Assert.True(reopened.PendingChanges > 0);
+        reopened.Save();
+        Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(Reopen().GetFloat("f0")));
     }
 
     [Fact]
@@ -185,9 +191,13 @@ public class FileKeyValueStoreTests : IDisposable
         store.SetInt("Coins", 5);
         Directory.CreateDirectory(store.TemporaryPath); // the temporary file cannot be created
 
-        var e = Assert.Throws<StoreWriteException>(store.Save);
-        Assert.Equal("Could not store preference value", e.Message);
-        Assert.NotNull(e.InnerException);
+        using (Log.Capture(out var log))
+        {
+            var e = Assert.Throws<StoreWriteException>(store.Save);
+            Assert.Equal("Could not store preference value", e.Message);
+            Assert.NotNull(e.InnerException);
+            Assert.Contains(store.FilePath, Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Message);
+        }
         Assert.True(store.PendingChanges > 0);
 
         Directory.Delete(store.TemporaryPath);
