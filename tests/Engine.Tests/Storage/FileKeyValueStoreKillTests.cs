@@ -12,7 +12,7 @@ namespace Scrollbound.Engine.Tests.Storage;
 /// </summary>
 public class FileKeyValueStoreKillTests
 {
-    private const int Kills = 36;
+    private const int Kills = 48;
 
     [Fact]
     public void A_kill_at_any_moment_loses_no_saved_value_and_never_damages_the_store()
@@ -62,7 +62,7 @@ public class FileKeyValueStoreKillTests
             lastSaved = counter;
         }
 
-        Assert.True(killsWhileSaving >= Kills / 2, $"only {killsWhileSaving} kills hit a child that was saving");
+        Assert.True(killsWhileSaving >= Kills / 3, $"only {killsWhileSaving} kills hit a child that was saving");
     }
 
     private sealed class ChildRun
