@@ -8,13 +8,22 @@ namespace Scrollbound.Engine.Storage;
 /// </summary>
 internal static partial class DirectorySync
 {
+    private static bool _unavailable = !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD());
+
     public static void Flush(string directory)
     {
-        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return;
-        var fd = open(directory, 0 /* O_RDONLY */);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
+        if (_unavailable) return;
+        try
+        {
+            var fd = open(directory, 0 /* O_RDONLY */);
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -20,6 +20,10 @@ public class FileKeyValueStore : MemoryKeyValueStore
 
     private readonly PreferencesFileFormat _format = new();
 
+    // The file under FilePath is one this store read whole or wrote itself, so it may become the backup. A damaged
+    // file that could not be moved aside is not: it must neither replace the good backup nor be overwritten.
+    private bool _currentFileTrusted;
+
     /// <summary>Opens (or creates on the first save) the store at <paramref name="filePath"/>.</summary>
     public FileKeyValueStore(string filePath)
     {
@@ -61,8 +65,14 @@ public class FileKeyValueStore : MemoryKeyValueStore
                 stream.Write(contents.Span);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
+            if (File.Exists(FilePath))
+            {
+                if (_currentFileTrusted) File.Move(FilePath, BackupPath, overwrite: true);
+                else if (MoveAside(FilePath) is null)
+                    throw new IOException($"the damaged file {FilePath} cannot be moved aside");
+            }
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            _currentFileTrusted = true;
             DirectorySync.Flush(Path.GetDirectoryName(FilePath)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,6 +91,7 @@ public class FileKeyValueStore : MemoryKeyValueStore
         {
             case ReadResult.Good:
                 Adopt(current);
+                _currentFileTrusted = true;
                 return;
             case ReadResult.Missing:
                 LoadWithoutCurrentFile();
@@ -101,6 +112,7 @@ public class FileKeyValueStore : MemoryKeyValueStore
             try
             {
                 File.Move(TemporaryPath, FilePath, overwrite: false);
+                _currentFileTrusted = true;
                 Log.Info($"Preference store {FilePath}: completed a save that was interrupted.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -159,9 +171,9 @@ public class FileKeyValueStore : MemoryKeyValueStore
             WriteFile();
             PendingChanges = 0;
         }
-        catch (StoreWriteException e)
+        catch (StoreWriteException)
         {
-            Log.Error($"Preference store {FilePath}: could not write the restored state ({e.InnerException?.Message}).");
+            // Already logged; the restored state stays pending and goes out with the next save.
         }
     }
 

@@ -187,4 +187,18 @@ public class FileKeyValueStoreRecoveryTests : IDisposable
             Assert.Empty(log.Lines);
         }
     }
+
+    [Fact]
+    public void A_file_the_store_never_read_is_moved_aside_by_a_save_rather_than_kept_as_the_backup()
+    {
+        var store = new FileKeyValueStore(_path);
+        File.WriteAllText(_path, "written by someone else");
+        store.SetInt("Coins", 4);
+        store.Save();
+
+        var aside = Assert.Single(DamagedCopies("preferences.json"));
+        Assert.Equal("written by someone else", File.ReadAllText(_folder.File(aside)));
+        Assert.False(File.Exists(_path + ".bak"));
+        Assert.Equal(4, new FileKeyValueStore(_path).GetInt("Coins"));
+    }
 }
