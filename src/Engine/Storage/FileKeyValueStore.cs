@@ -68,7 +68,10 @@ public class FileKeyValueStore : MemoryKeyValueStore
             if (File.Exists(FilePath))
             {
                 if (_currentFileTrusted) File.Move(FilePath, BackupPath, overwrite: true);
-                else if (MoveAside(FilePath) is null)
+                else if (MoveAside(FilePath) is { } aside)
+                    Log.Warning($"Preference store {FilePath}: found a file this program did not write in its place; "
+                                + $"it is kept as {aside}.");
+                else
                     throw new IOException($"the damaged file {FilePath} cannot be moved aside");
             }
             File.Move(TemporaryPath, FilePath, overwrite: true);
