@@ -22,9 +22,10 @@ public static class EffectSynthesizer
 
     private static float[] RenderMelody(string name, EffectParameters p)
     {
-        int total = (int)Math.Round(Math.Min(p.TotalDuration, MaxDuration) * SampleRate);
-        var mix = new float[Math.Max(1, total)];
+        var parts = new List<(int Offset, float[] Samples)>();
         IReadOnlyList<NoteStep> melody = p.Melody!;
+        int limit = (int)(MaxDuration * SampleRate);
+        int total = 1;
         for (int step = 0; step < melody.Count; step++)
         {
             NoteStep note = melody[step];
@@ -33,9 +34,17 @@ public static class EffectSynthesizer
             while (step + held + 1 < melody.Count && melody[step + held + 1].Kind == NoteStepKind.Hold) held++;
             double frequency = note.Note == NoteText.DefaultNoteMarker ? p.Frequency : NoteText.FrequencyOf(note.Note);
             var voice = p with { Melody = null, Frequency = frequency, Sustain = p.Sustain + held * p.NoteLength };
-            float[] part = RenderVoice(name, voice);
             int offset = (int)Math.Round(step * p.NoteLength * SampleRate);
-            for (int i = 0; i < part.Length && offset + i < mix.Length; i++) mix[offset + i] += part[i];
+            if (offset >= limit) break;
+            float[] part = RenderVoice(name, voice);
+            parts.Add((offset, part));
+            total = Math.Max(total, Math.Min(limit, offset + part.Length));
+        }
+
+        var mix = new float[total];
+        foreach ((int offset, float[] part) in parts)
+        {
+            for (int i = 0; i < part.Length && offset + i < total; i++) mix[offset + i] += part[i];
         }
         return mix;
     }
