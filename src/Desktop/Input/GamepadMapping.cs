@@ -6,7 +6,7 @@ namespace Scrollbound.Desktop.Input;
 /// Turns a gamepad reading into what the keyboard would give: the stick or d-pad as axes (y up) and as arrow keys,
 /// A = Space (jump), X = X (melee), Y = F (shot), B or a shoulder = LeftShift (dash), Start = Escape (pause).
 /// </summary>
-internal static class GamepadMapping
+public static class GamepadMapping
 {
     /// <summary>Stick travel ignored around the centre (worn sticks rest slightly off zero).</summary>
     public const float DeadZone = 0.25f;

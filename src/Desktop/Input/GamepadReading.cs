@@ -4,7 +4,7 @@ namespace Scrollbound.Desktop.Input;
 /// One frame of gamepad 0 as read from the device: the left stick (y down, as devices report it), the d-pad and the
 /// buttons the game uses, named by their place on an Xbox-style pad.
 /// </summary>
-internal readonly record struct GamepadReading(
+public readonly record struct GamepadReading(
     float StickX, float StickY,
     bool DpadLeft, bool DpadRight, bool DpadUp, bool DpadDown,
     bool A, bool B, bool X, bool Y,
