@@ -26,7 +26,7 @@ public static class WindowRunner
     public static Result Run(GameOptions options, Func<GameOptions, IGameLoop> factory, HostLog log,
         ReplayScript? replay, TraceWriter? trace)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogRedirect.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(CameraView.VirtualWidth * options.Scale, CameraView.VirtualHeight * options.Scale, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
