@@ -1,21 +1,21 @@
+using Scrollbound.Engine.Core;
+
 namespace Scrollbound.Game.Progress;
 
 /// <summary>
 /// The developer panel's shortcuts through the saved progress: wipe it, open levels, hand out coins.
-/// Every operation plays the click sound first.
+/// Every operation plays the click sound first; those that change the map reload the active scene.
 /// </summary>
-public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
+public sealed class DeveloperUnlockTools(IDeveloperToolsScene? scene)
 {
     public const string LevelObjectNameFormat = "Level {0}";
     public const int CoinsGift = 1000;
     public const int LevelsPerUnlock = 30;
 
-    private readonly IDeveloperToolsScene _scene = scene ?? throw new ArgumentNullException(nameof(scene));
-
     /// <summary>Deletes every saved key, then reloads the scene.</summary>
     public void Reset()
     {
-        _scene.PlayClick();
+        scene?.PlayClick();
         GlobalValue.DeleteAllProgress();
         Reload();
     }
@@ -23,23 +23,23 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
     /// <summary>Opens every level and puts the map's hero on the last one.</summary>
     public void UnlockAll()
     {
-        _scene.PlayClick();
+        scene?.PlayClick();
         int last = LevelNumbering.LevelCount;
         GlobalValue.LevelReached = last;
         GlobalValue.Store.SetInt(SavedKeys.NextLevelToBuy, last + 1);
         GlobalValue.Store.Save();
 
-        object? levelObject = _scene.FindObjectNamed(string.Format(LevelObjectNameFormat, last));
+        var levelObject = GameObject.Find(string.Format(LevelObjectNameFormat, last));
         if (levelObject is not null)
         {
             GlobalValue.previousLevelPos = GlobalValue.currentOpenLevelPos;
-            GlobalValue.currentOpenLevelPos = levelObject;
+            GlobalValue.currentOpenLevelPos = levelObject.Transform;
             GlobalValue.actionMoveToNextLevel = true;
-            ProgressLog.Info(string.Format("Jugador movido al nivel {0}", last));
+            World.Current?.Log(string.Format("Jugador movido al nivel {0}", last));
         }
         else
         {
-            ProgressLog.Warning(string.Format("No se encontró el objeto del nivel {0}", last));
+            World.Current?.LogWarning(string.Format("No se encontró el objeto del nivel {0}", last));
         }
         Reload();
     }
@@ -47,7 +47,7 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
     /// <summary>Adds 1000 coins to the wallet.</summary>
     public void GiveCoins()
     {
-        _scene.PlayClick();
+        scene?.PlayClick();
         GlobalValue.SavedCoins = SaturatingAdd(GlobalValue.SavedCoins, CoinsGift);
         GlobalValue.Store.Save();
     }
@@ -55,7 +55,7 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
     /// <summary>Opens 30 more levels, never past the last level.</summary>
     public void Unlock30Levels()
     {
-        _scene.PlayClick();
+        scene?.PlayClick();
         GlobalValue.LevelReached = Math.Min(SaturatingAdd(GlobalValue.LevelReached, LevelsPerUnlock), LevelNumbering.LevelCount);
         GlobalValue.Store.Save();
         Reload();
@@ -64,7 +64,7 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
     /// <summary>Opens and completes the level after the highest one opened; does nothing past the last level.</summary>
     public void UnlockNextLevel()
     {
-        _scene.PlayClick();
+        scene?.PlayClick();
         int reached = GlobalValue.LevelReached;
         if (reached >= LevelNumbering.LevelCount) return;
 
@@ -74,7 +74,7 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
         GlobalValue.LevelCompleted = next;
         GlobalValue.Store.Save();
 
-        object? button = _scene.ShowLevelButtonOpen(next);
+        var button = scene?.ShowLevelButtonOpen(next);
         if (button is not null) GlobalValue.currentOpenLevelPos = button;
         GlobalValue.actionMoveToNextLevel = true;
         Reload();
@@ -82,8 +82,9 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene scene)
 
     private void Reload()
     {
-        _scene.ShowLoadingScreen();
-        _scene.ReloadActiveScene();
+        scene?.ShowLoadingScreen();
+        var world = World.Current;
+        world?.LoadScene(world.ActiveScene.Name);
     }
 
     private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Storage;
 
 namespace Scrollbound.Game.Progress;
@@ -49,10 +50,10 @@ public static class GlobalValue
     public static bool actionMoveToNextLevel;
 
     /// <summary>Level button on the world map the hero icon comes from.</summary>
-    public static object? previousLevelPos;
+    public static Transform? previousLevelPos;
 
     /// <summary>Level button on the world map the hero icon belongs on.</summary>
-    public static object? currentOpenLevelPos;
+    public static Transform? currentOpenLevelPos;
 
     /// <summary>A rewarded video is on screen; the music stays paused meanwhile.</summary>
     public static bool isWatchingAd;
@@ -156,7 +157,7 @@ public static class GlobalValue
     public static bool isCheckCollect(int world, int level, bool log)
     {
         bool collected = GetBool(SavedKeys.ChestCollect(world, level), false);
-        if (log) ProgressLog.Info("Checking chest nivel: " + level + " → " + (collected ? "Collected" : "Not collected"));
+        if (log) World.Current?.Log("Checking chest nivel: " + level + " → " + (collected ? "Collected" : "Not collected"));
         return collected;
     }
 

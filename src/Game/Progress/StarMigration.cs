@@ -1,3 +1,5 @@
+using Scrollbound.Engine.Core;
+
 namespace Scrollbound.Game.Progress;
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class StarMigration
 
         GlobalValue.SetBool(SavedKeys.StarMigration, true);
         GlobalValue.Store.Save();
-        ProgressLog.Info("[4.1.0] Migración: Stars=" + stars + " → StarSell=" + starSell);
+        World.Current?.Log("[4.1.0] Migración: Stars=" + stars + " → StarSell=" + starSell);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Storage;
 using Scrollbound.Game.Progress;
 
@@ -13,28 +14,26 @@ public sealed class SavedProgressCollection
     public const string Name = "Saved progress";
 }
 
-/// <summary>Gives each test a fresh in-memory store, fresh run state and captured log lines.</summary>
+/// <summary>Gives each test a fresh in-memory store, fresh run state and a headless world that keeps the log.</summary>
 public abstract class SavedProgressTest : IDisposable
 {
     protected readonly MemoryKeyValueStore Store = new();
-    protected readonly List<string> Infos = [];
-    protected readonly List<string> Warnings = [];
+    protected readonly HeadlessHost Host = new();
 
     protected SavedProgressTest()
     {
         GlobalValue.Store = Store;
         GlobalValue.ResetRunState();
-        ProgressLog.InfoSink = Infos.Add;
-        ProgressLog.WarningSink = Warnings.Add;
     }
 
     public void Dispose()
     {
-        ProgressLog.InfoSink = null;
-        ProgressLog.WarningSink = null;
         GlobalValue.ResetRunState();
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    protected IReadOnlyCollection<string> StoredKeys => Store.Snapshot().Keys.ToHashSet();
+    protected string[] Lines(LogLevel level) => Host.Log.Where(l => l.Level == level).Select(l => l.Text).ToArray();
+    protected string[] Infos => Lines(LogLevel.Info);
+    protected string[] Warnings => Lines(LogLevel.Warning);
 }

@@ -42,12 +42,12 @@ public sealed class StarMigrationTests : SavedProgressTest
         Store.SetInt("Stars", 0);
         GlobalValue.SetScrollLevelAte(3, 3, 40);
         var before = Store.Snapshot();
-        Infos.Clear();
+        int linesBefore = Host.Log.Count;
 
         Assert.False(StarMigration.RunOnce());
 
         Assert.Equal(before, Store.Snapshot());
-        Assert.Empty(Infos);
+        Assert.Equal(linesBefore, Host.Log.Count);
     }
 
     [Theory]
