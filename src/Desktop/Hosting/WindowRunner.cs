@@ -8,6 +8,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
+using Color = Raylib_cs.Color;
 
 namespace Scrollbound.Desktop.Hosting;
 
