@@ -1,4 +1,5 @@
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Platform;
 using Scrollbound.Engine.Storage;
 using Scrollbound.Game.Progress;
 

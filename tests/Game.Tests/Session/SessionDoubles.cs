@@ -115,5 +115,5 @@ public sealed class TestAnimator : Component, IAnimatorBool
 public sealed class EnableCounter : Component
 {
     public int Enables;
-    protected internal override void OnEnable() => Enables++;
+    protected override void OnEnable() => Enables++;
 }
