@@ -1,4 +1,5 @@
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Platform;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
