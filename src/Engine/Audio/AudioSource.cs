@@ -14,6 +14,8 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool mute;
     public bool playOnAwake;
+    /// <summary>This source carries the music track (there is one at a time).</summary>
+    public bool isMusic;
 
     /// <summary>Whether the current clip is playing (a looping clip plays until stopped).</summary>
     [NonSerializedState] public bool isPlaying;

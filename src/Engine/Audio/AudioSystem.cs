@@ -7,7 +7,7 @@ public interface IAudioBackend
 {
     void PlayOnce(AudioClip clip, float volume, float pitch);
     /// <summary>Starts a continuing voice (music, a looping effect) and returns its handle.</summary>
-    int StartVoice(AudioClip clip, float volume, float pitch, bool loop);
+    int StartVoice(AudioClip clip, float volume, float pitch, bool loop, bool music);
     void SetVoice(int voice, float volume, bool paused);
     void StopVoice(int voice);
     /// <summary>Whether a voice started with loop = false is still sounding.</summary>
@@ -19,7 +19,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private int _next;
     public void PlayOnce(AudioClip clip, float volume, float pitch) { }
-    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop) => ++_next;
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop, bool music) => ++_next;
     public void SetVoice(int voice, float volume, bool paused) { }
     public void StopVoice(int voice) { }
     public bool IsVoicePlaying(int voice) => false;
@@ -33,7 +33,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private int _next;
 
     public void PlayOnce(AudioClip clip, float volume, float pitch) => OneShots.Add((clip.Name, volume));
-    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop)
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop, bool music)
     {
         Voices[++_next] = (clip.Name, volume, false, loop);
         return _next;
@@ -90,7 +90,7 @@ public sealed class AudioSystem : IFrameEndSystem
                 if (!has || voice.Generation != s.Generation)
                 {
                     if (has) Backend.StopVoice(voice.Voice);
-                    _voices[s] = (Backend.StartVoice(s.clip, s.EffectiveVolume * MasterVolume, s.pitch, s.loop), s.Generation);
+                    _voices[s] = (Backend.StartVoice(s.clip, s.EffectiveVolume * MasterVolume, s.pitch, s.loop, s.isMusic), s.Generation);
                 }
                 else Backend.SetVoice(voice.Voice, s.EffectiveVolume * MasterVolume, s.Paused);
                 if (!s.Paused) s.time += dt;

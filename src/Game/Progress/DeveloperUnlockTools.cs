@@ -35,11 +35,11 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene? scene)
             GlobalValue.previousLevelPos = GlobalValue.currentOpenLevelPos;
             GlobalValue.currentOpenLevelPos = levelObject.Transform;
             GlobalValue.actionMoveToNextLevel = true;
-            World.Current?.Log(string.Format("Jugador movido al nivel {0}", last));
+            GameLog.Info(string.Format("Jugador movido al nivel {0}", last));
         }
         else
         {
-            World.Current?.LogWarning(string.Format("No se encontró el objeto del nivel {0}", last));
+            GameLog.Warning(string.Format("No se encontró el objeto del nivel {0}", last));
         }
         Reload();
     }

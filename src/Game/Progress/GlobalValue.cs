@@ -157,7 +157,7 @@ public static class GlobalValue
     public static bool isCheckCollect(int world, int level, bool log)
     {
         bool collected = GetBool(SavedKeys.ChestCollect(world, level), false);
-        if (log) World.Current?.Log("Checking chest nivel: " + level + " → " + (collected ? "Collected" : "Not collected"));
+        if (log) GameLog.Info("Checking chest nivel: " + level + " → " + (collected ? "Collected" : "Not collected"));
         return collected;
     }
 

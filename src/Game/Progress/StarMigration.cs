@@ -22,7 +22,7 @@ public static class StarMigration
 
         GlobalValue.SetBool(SavedKeys.StarMigration, true);
         GlobalValue.Store.Save();
-        World.Current?.Log("[4.1.0] Migración: Stars=" + stars + " → StarSell=" + starSell);
+        GameLog.Info("[4.1.0] Migración: Stars=" + stars + " → StarSell=" + starSell);
         return true;
     }
 

@@ -27,8 +27,12 @@ public abstract class SavedProgressTest : IDisposable
         GlobalValue.ResetRunState();
     }
 
+    /// <summary>Extra clean-up of a test class, run before the shared one.</summary>
+    protected virtual void CleanUp() { }
+
     public void Dispose()
     {
+        CleanUp();
         GlobalValue.ResetRunState();
         Host.Dispose();
         GC.SuppressFinalize(this);
