@@ -19,7 +19,7 @@ public static class DesktopApp
         var parsed = GameCommandLine.Parse(args);
         if (parsed.HelpRequested)
         {
-            stdout.Write(GameCommandLine.Usage());
+            stdout.Write(parsed.HelpText);
             return ExitOk;
         }
         if (parsed.Options is not { } options)
