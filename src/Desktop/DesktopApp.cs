@@ -35,7 +35,7 @@ public static class DesktopApp
             return ExitNoDisplay;
         }
 
-        options = options with { ContentDir = ContentLocator.Find() };
+        options = options with { ContentDir = ContentLocator.Find(environment) };
         var log = new HostLog(stderr);
         ReplayScript? replay = null;
         TraceWriter? trace = null;
