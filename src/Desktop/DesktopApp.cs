@@ -19,7 +19,7 @@ public static class DesktopApp
         var parsed = GameCommandLine.Parse(args);
         if (parsed.HelpRequested)
         {
-            stdout.Write(GameCommandLine.Usage());
+            stdout.Write(parsed.HelpText);
             return ExitOk;
         }
         if (parsed.Options is not { } options)
@@ -35,7 +35,7 @@ public static class DesktopApp
             return ExitNoDisplay;
         }
 
-        options = options with { ContentDir = ContentLocator.Find() };
+        options = options with { ContentDir = ContentLocator.Find(environment) };
         var log = new HostLog(stderr);
         ReplayScript? replay = null;
         TraceWriter? trace = null;

@@ -5,22 +5,22 @@ namespace Scrollbound.Desktop.CommandLine;
 /// <summary>The program's options, their checks and the usage text.</summary>
 public static class GameCommandLine
 {
-    private static readonly Option<int?> Level = new("--level") { Description = "Start in level N instead of the first scene", HelpName = "N" };
+    private static readonly Option<int> Level = new("--level") { Description = "Start in level N instead of the first scene", HelpName = "N" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as possible" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = $"Stop after N frames (headless default: until the game quits or the level ends, at most {GameOptions.DefaultHeadlessFrameLimit})", HelpName = "N" };
+    private static readonly Option<int> Frames = new("--frames") { Description = $"Stop after N frames (headless default: until the game quits or the level ends, at most {GameOptions.DefaultHeadlessFrameLimit})", HelpName = "N" };
     private static readonly Option<string?> Input = new("--input") { Description = "Replay key events from FILE (lines \"<frame> <key> down|up\")", HelpName = "FILE" };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the keys pressed in this window session to FILE, in the replay format", HelpName = "FILE" };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the run to FILE (- for standard output)", HelpName = "FILE" };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write one CSV line a frame to FILE", HelpName = "FILE" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save frame --at-frame as a PNG to FILE", HelpName = "FILE" };
-    private static readonly Option<int?> AtFrame = new("--at-frame") { Description = "The frame --screenshot saves", HelpName = "N" };
+    private static readonly Option<int> AtFrame = new("--at-frame") { Description = "The frame --screenshot saves", HelpName = "N" };
     private static readonly Option<bool> Quit = new("--quit") { Description = "Close after the screenshot (or after --frames)" };
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)" };
-    private static readonly Option<int?> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
+    private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
     private static readonly RootCommand Root = BuildRoot();
 
@@ -29,27 +29,31 @@ public static class GameCommandLine
         var result = Root.Parse(args);
         if (result.Errors.Count > 0)
             return new CommandLineParseResult(null, result.Errors.Select(e => e.Message).ToArray(), false);
-        if (result.Action is not null) // --help, --version
-            return new CommandLineParseResult(null, [], true);
+        if (result.Action is not null) // --help, --version: let the library print its text
+        {
+            var text = new StringWriter();
+            result.Invoke(new InvocationConfiguration { Output = text, Error = text });
+            return new CommandLineParseResult(null, [], true, text.ToString());
+        }
 
         var options = new GameOptions
         {
-            Level = result.GetValue(Level),
+            Level = Optional(result, Level),
             DataDir = result.GetValue(DataDir),
             Headless = result.GetValue(Headless),
-            Frames = result.GetValue(Frames),
+            Frames = Optional(result, Frames),
             InputFile = result.GetValue(Input),
             RecordFile = result.GetValue(Record),
-            Seed = result.GetValue(Seed),
+            Seed = Optional(result, Seed),
             ReportFile = result.GetValue(Report),
             TraceFile = result.GetValue(Trace),
             ScreenshotFile = result.GetValue(Screenshot),
-            AtFrame = result.GetValue(AtFrame),
+            AtFrame = Optional(result, AtFrame),
             Quit = result.GetValue(Quit),
             Mute = result.GetValue(Mute),
             Windowed = result.GetValue(Windowed),
             Fullscreen = result.GetValue(Fullscreen),
-            Scale = result.GetValue(Scale) ?? GameOptions.DefaultScale,
+            Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
         };
         var errors = Check(options);
         return errors.Count > 0 ? new CommandLineParseResult(null, errors, false) : new CommandLineParseResult(options, [], false);
@@ -62,6 +66,10 @@ public static class GameCommandLine
         Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output, Error = output });
         return output.ToString();
     }
+
+    /// <summary>The option's value, or null when it was not given.</summary>
+    private static int? Optional(ParseResult result, Option<int> option) =>
+        result.GetResult(option) is { Implicit: false } ? result.GetValue(option) : null;
 
     private static List<string> Check(GameOptions o)
     {

@@ -67,7 +67,16 @@ public static class WindowRunner
 
                 // Draw
                 list.Clear();
-                source?.BuildDrawList(list);
+                try
+                {
+                    source?.BuildDrawList(list);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"the game failed drawing frame {session.Frame}: {e}");
+                    session.EndBecause(RunEndReason.Crashed);
+                    running = false;
+                }
                 list.Sort();
                 Raylib.BeginTextureMode(target);
                 renderer.Draw(list);

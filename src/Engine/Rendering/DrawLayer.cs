@@ -11,7 +11,9 @@ public sealed class DrawLayer
     private const int InitialCapacity = 256;
 
     private DrawCommand[] _commands = new DrawCommand[InitialCapacity];
+    private DrawCommand[] _spare = new DrawCommand[InitialCapacity];
     private ulong[] _keys = new ulong[InitialCapacity];
+    private int[] _indices = new int[InitialCapacity];
     private Vector2[] _points = new Vector2[InitialCapacity];
     private int _count;
     private int _pointCount;
@@ -102,6 +104,8 @@ public sealed class DrawLayer
         {
             Array.Resize(ref _commands, _count * 2);
             Array.Resize(ref _keys, _count * 2);
+            _spare = new DrawCommand[_count * 2];
+            _indices = new int[_count * 2];
         }
         var sequence = _count;
         _commands[_count] = command with { Sequence = sequence };
@@ -111,10 +115,18 @@ public sealed class DrawLayer
     }
 
     /// <summary>Puts the commands in drawing order. Stable: equal layer and order keep their submission order.</summary>
+    /// <remarks>
+    /// Sorts the 8-byte keys with 4-byte indices and then moves each wide command once, which is several times
+    /// faster than letting the sort swap the commands themselves.
+    /// </remarks>
     public void Sort()
     {
         if (_sorted) return;
-        Array.Sort(_keys, _commands, 0, _count);
+        for (var i = 0; i < _count; i++) _indices[i] = i;
+        Array.Sort(_keys, _indices, 0, _count);
+        for (var i = 0; i < _count; i++) _spare[i] = _commands[_indices[i]];
+        (_commands, _spare) = (_spare, _commands);
+        Array.Clear(_spare, 0, _count);
         _sorted = true;
     }
 

@@ -86,6 +86,10 @@ public class GameCommandLineTests
         foreach (var option in new[] { "--level", "--data-dir", "--frames", "--input", "--record", "--seed", "--report",
                      "--trace", "--screenshot", "--at-frame", "--quit", "--mute", "--windowed", "--fullscreen", "--scale" })
             Assert.Contains(option, run.Stdout);
+
+        var version = AppRun.Run("--version");
+        Assert.Equal(DesktopApp.ExitOk, version.ExitCode);
+        Assert.Matches(@"^\d+\.\d+", version.Stdout);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Scrollbound.Desktop.Demo;
 using Scrollbound.Desktop.Hosting;
+using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Input;
 
 namespace Scrollbound.Desktop.Tests.Hosting;
@@ -120,6 +121,18 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(coins, root.GetProperty("coins").GetInt32());
         var expectedFrames = (int)MathF.Ceiling(DemoGameLoop.FlagX / DemoGameLoop.RunSpeed * 60f);
         Assert.InRange(root.GetProperty("frames").GetInt32(), expectedFrames - 1, expectedFrames + 1);
+    }
+
+    [Fact]
+    public void Game_sounds_reach_the_audio_output_it_was_given()
+    {
+        var replay = Path.Combine(_dir, "jump.txt");
+        File.WriteAllText(replay, "5 Space down\n6 Space up\n");
+        var audio = new RecordingAudioOutput();
+        AppRun.Headless(o => new DemoGameLoop(o with { Audio = audio }), "--frames", "10", "--input", replay);
+        var jump = Assert.Single(audio.Events);
+        Assert.Equal((RecordingAudioOutput.EventKind.Sound, "demo_beep"), (jump.Kind, jump.Clip!.Name));
+        Assert.Equal(1, audio.CountSounds("demo_beep"));
     }
 
     [Fact]

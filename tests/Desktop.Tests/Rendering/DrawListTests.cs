@@ -88,6 +88,27 @@ public class DrawListTests
         Assert.Same(list.Screen, list.Layer(DrawSpace.Screen));
     }
 
+    [Fact]
+    public void A_reused_list_builds_and_sorts_a_frame_without_allocating()
+    {
+        var list = new DrawList();
+        var points = new[] { Vector2.Zero, Vector2.One, new Vector2(2, 0) };
+        void Frame()
+        {
+            list.Clear();
+            for (var i = 0; i < 2000; i++)
+                list.World.Sprite("s.png", new PixelRect(0, 0, 16, 16), new Vector2(i, 0), sortingLayer: i % 4, order: -i % 7);
+            list.World.LineStrip(points, 0.1f, Color32.White);
+            list.Screen.Text("HUD", Vector2.Zero, 12f, Color32.White);
+            list.Sort();
+        }
+        Frame(); // the first frame grows the buffers
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2001, list.World.Count);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.5f, 128)]

@@ -76,6 +76,32 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("x.png", run.Stderr);
     }
 
+    [SkippableFact]
+    public void Images_are_drawn_from_content_and_broken_images_or_a_missing_font_are_logged_once_without_a_crash()
+    {
+        // Content of our own: first with a broken image and no font, then with a real image in its place.
+        var content = Directory.CreateDirectory(Path.Combine(_dir, "content")).FullName;
+        var sprite = Path.Combine(content, DemoGameLoop.MissingSprite);
+        Directory.CreateDirectory(Path.GetDirectoryName(sprite)!);
+        File.WriteAllText(sprite, "this is not a PNG");
+        var env = new Dictionary<string, string> { ["SCROLLBOUND_CONTENT"] = content };
+
+        var brokenShot = Path.Combine(_dir, "broken.png");
+        var broken = WindowProgram.Run(_dir, env, "--screenshot", brokenShot, "--at-frame", "20", "--quit", "--mute");
+        Assert.True(broken.ExitCode == 0, broken.Stderr);
+        Assert.Equal(1, Occurrences(broken.Stderr, "cannot read image"));
+        Assert.Equal(1, Occurrences(broken.Stderr, "missing font"));
+        Assert.True(PngPixels.Load(brokenShot).Count(0, 0, 640, 360, c => c is { R: 255, G: 0, B: 255 }) > 300);
+
+        // A real image in its place: the screenshot just taken (the sprite shows its top-left 32x32 pixels).
+        File.Copy(brokenShot, sprite, overwrite: true);
+        var drawnShot = Path.Combine(_dir, "drawn.png");
+        var drawn = WindowProgram.Run(_dir, env, "--screenshot", drawnShot, "--at-frame", "20", "--quit", "--mute");
+        Assert.True(drawn.ExitCode == 0, drawn.Stderr);
+        Assert.DoesNotContain("image", drawn.Stderr);
+        Assert.Equal(0, PngPixels.Load(drawnShot).Count(0, 0, 640, 360, c => c is { R: 255, G: 0, B: 255 }));
+    }
+
     private static int Occurrences(string text, string part)
     {
         var count = 0;
