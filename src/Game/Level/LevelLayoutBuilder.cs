@@ -5,7 +5,6 @@ using Scrollbound.Engine.Content.Tiled;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Tiles;
-using TiledProblem = Scrollbound.Engine.Content.Tiled.ContentProblem;
 
 namespace Scrollbound.Game.Level;
 
@@ -24,7 +23,7 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
     public GameObject? Build(string mapPath, string name)
     {
         var loaded = TiledMapLoader.Load(mapPath);
-        foreach (var p in loaded.Problems) _problems.Add(Convert(p));
+        _problems.AddRange(loaded.Problems);
         if (loaded.Value is not { } map) return null;
 
         var root = GameObject.CreateTemplate(name);
@@ -38,8 +37,6 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
             foreach (var obj in layer.Objects) AddObject(map, obj, root);
         return root;
     }
-
-    private static ContentProblem Convert(TiledProblem p) => new(p.File, p.Where, p.Message);
 
     private void AddTerrain(TiledMap map, GameObject root)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
+using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;

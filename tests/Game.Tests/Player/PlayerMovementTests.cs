@@ -103,11 +103,12 @@ public class PlayerMovementTests
     {
         using var w = Flat();
         float x = w.Position.X;
-        w.Tap(Key.LeftShift);
+        w.Tap(Key.LeftShift);            // the first of the dash's 15 frames
+        w.Host.Step(14);
         Assert.True(w.Hero.isDogging);
-        w.Host.Step(15);
+        Assert.Equal(5f, w.Position.X - x, 3);
+        w.Host.Step();
         Assert.False(w.Hero.isDogging);
-        Assert.Equal(5f, w.Position.X - x, 1);
     }
 
     [Fact]
@@ -144,14 +145,24 @@ public class PlayerMovementTests
         w.Host.StepUntil(() => w.Hero.wallSliding, 120);
         w.Host.Step(30);
         Assert.True(w.Hero.wallSliding);
-        Assert.InRange(w.Hero.velocity.Y, -3.01f, 0f);
+        // The slide caps the fall at 3 before the frame's gravity is added, so a frame falls at most (3 + g dt) dt.
+        float y = w.Position.Y;
+        w.Host.Step();
+        Assert.InRange(y - w.Position.Y, 0f, (3f + 37.5f / 60f) / 60f + 1e-4f);
 
         w.Let(Key.D);
         w.Hold(Key.A);
         int frames = 0;
         float wallEdge = w.Hero.controller.boxcollider!.Bounds.Max.X;
-        while (w.Hero.controller.boxcollider.Bounds.Max.X > wallEdge - 0.01f && frames < 60) { w.Host.Step(); frames++; }
-        Assert.InRange(frames, 14, 18);       // 0.25 s of sticking before leaving the wall
+        while (w.Hero.wallSliding && frames < 60)
+        {
+            Assert.Equal(wallEdge, w.Hero.controller.boxcollider.Bounds.Max.X, 4);   // held at the wall meanwhile
+            w.Host.Step();
+            frames++;
+        }
+        Assert.InRange(frames, 15, 17);       // 0.25 s of sticking before it lets go
+        w.Host.Step(20);
+        Assert.True(w.Hero.controller.boxcollider.Bounds.Max.X < wallEdge - 0.2f);
     }
 
     [Fact]
