@@ -33,3 +33,32 @@ public class PngEncoderTests
         }
     }
 }
+
+public class PixelGridTests
+{
+    private static readonly Dictionary<char, Rgba> Legend = new() { ['r'] = Rgba.Hex("#ff0000"), ['b'] = Rgba.Hex("#0000ff") };
+
+    [Fact]
+    public void Stamps_each_character_as_its_legend_colour_and_can_mirror()
+    {
+        var grid = new PixelGrid("""
+            r.
+            .b
+            """, Legend);
+        var plain = new Canvas(2, 2);
+        var mirrored = new Canvas(2, 2);
+
+        grid.Stamp(plain, 0, 0);
+        grid.Stamp(mirrored, 0, 0, mirror: true);
+
+        Assert.Equal([Legend['r'], Rgba.Transparent, Rgba.Transparent, Legend['b']], plain.Pixels.ToArray());
+        Assert.Equal([Rgba.Transparent, Legend['r'], Legend['b'], Rgba.Transparent], mirrored.Pixels.ToArray());
+    }
+
+    [Fact]
+    public void A_character_missing_from_the_legend_is_named_in_the_error()
+    {
+        var error = Assert.Throws<FormatException>(() => new PixelGrid("rx", Legend));
+        Assert.Contains("'x'", error.Message);
+    }
+}

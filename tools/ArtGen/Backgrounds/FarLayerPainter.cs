@@ -27,7 +27,7 @@ public static class FarLayerPainter
     {
         Ridge.Fill(c, x => 190 - 55 * Peaks(x, 3, 0.4) - 18 * Peaks(x, 7, 1.3) - 8 * Wave(x, 13), t.FarBack);
         double Hill(int x) => 262 - 16 * Wave(x, 2, 0.5) - 10 * Wave(x, 5, 2);
-        Ridge.Fill(c, x => Hill(x) + 6, t.FarFront);
+        Ridge.Fill(c, x => Hill(x) + 6, t.FarFront, faceDepth: 16);
         // A forest edge of round crowns along the hills.
         for (var i = 0; i < 40; i++)
         {

@@ -9,6 +9,7 @@ public static class EffectPainters
     private static readonly Rgba Core = Rgba.Hex("#ffffff");
     private static readonly Rgba Spark = Rgba.Hex("#fff07a");
     private static readonly Rgba Hot = Rgba.Hex("#ff9a2a");
+    private static readonly Rgba DustEdge = Rgba.Hex("#5e5048");
     private static readonly Ramp Dust = Ramp.Of("#8a7c70", "#b8aa98", "#dcd0c0", "#f4ece0");
 
     /// <summary>32x32 star burst: a flash, rays flying out, then embers fading.</summary>
@@ -48,7 +49,7 @@ public static class EffectPainters
         var frames = Enumerable.Range(0, 4).Select(f =>
         {
             var c = new Canvas(32, 16);
-            var spread = 3 + f * 3.5;
+            var spread = 3 + f * 2.6;
             var r = f switch { 0 => 3.0, 1 => 4.2, 2 => 4.2, _ => 3.2 };
             foreach (var side in new[] { -1, 1 })
             {
@@ -56,7 +57,7 @@ public static class EffectPainters
                 Shapes.Ball(c, 16 + side * (spread - r * 0.9), 15 - r * 0.6, r * 0.7, r * 0.6, Dust);
             }
             if (f == 0) Shapes.Ball(c, 16, 13, 3, 2.4, Dust);
-            c.FillRect(0, 16, 32, 1, Rgba.Transparent);
+            c.AddOutline(DustEdge);
             if (f >= 2) c.Fade(f == 2 ? 0.8 : 0.5);
             return c;
         }).ToArray();

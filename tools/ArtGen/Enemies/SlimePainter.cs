@@ -20,9 +20,9 @@ public static class SlimePainter
     {
         var sheet = new SpriteSheet("slime", S, S, S / 2, S);
         // (half width, height, lift off the ground)
-        sheet.Tag("walk", 110, Blob(11, 13, 0), Blob(9.5, 16, 1), Blob(10, 14, 3), Blob(12.5, 11, 0));
-        sheet.Tag("hurt", 90, Blob(13, 10, 0, hurt: true, flash: true), Blob(12, 11.5, 0, hurt: true));
-        sheet.Tag("die", 100, Blob(13.5, 9, 0, hurt: true), Melt(0), Melt(1), Melt(2));
+        sheet.Tag("walk", 110, Blob(13, 17, 0), Blob(11.5, 21, 1), Blob(12, 19, 4), Blob(14.5, 15, 0));
+        sheet.Tag("hurt", 90, Blob(14.5, 14, 0, hurt: true, flash: true), Blob(13.5, 16, 0, hurt: true));
+        sheet.Tag("die", 100, Blob(15, 12, 0, hurt: true), Melt(0), Melt(1), Melt(2));
         return sheet;
     }
 
@@ -30,15 +30,19 @@ public static class SlimePainter
     {
         var c = new Canvas(S, S);
         var bottom = 31 - lift;
-        // A dome: round top, flat base that hugs the ground.
-        var cy = bottom - height * 0.55;
-        Shapes.Ball(c, 16, cy, half, height * 0.55, Body);
+        // A dome: an ellipse sunk a quarter into the ground, cut flat where it meets it.
+        var cy = bottom - height * 0.5;
+        Shapes.Ball(c, 16, cy, half, height * 0.75, Body);
         c.FillRect(0, (int)Math.Ceiling(bottom), S, S, Rgba.Transparent);
         for (var x = 0; x < S; x++)
+        {
             if (c[x, (int)bottom - 1].A != 0) c[x, (int)bottom - 1] = Body.Shadow;
-        c.FillEllipse(11.5, cy - height * 0.25, 2.2, 1.4, Body.Highlight); // wet shine
-        c[9, (int)(cy - height * 0.1)] = Body.Highlight;
-        Eyes(c, 19, (int)Math.Round(cy - 1), hurt);
+            if (c[x, (int)bottom - 2].A != 0 && Noise.Bayer(x, 0) > 0.5) c[x, (int)bottom - 2] = Body.Shadow;
+        }
+        c.FillEllipse(11, cy - height * 0.3, 2.6, 1.6, Body.Highlight); // wet shine
+        c[8, (int)(cy - height * 0.05)] = Body.Highlight;
+        c[8, (int)(cy - height * 0.05) + 1] = Body.Highlight;
+        Eyes(c, 19, (int)Math.Round(cy - height * 0.12), hurt);
         c.AddOutline(Outline);
         if (flash) c.Tint(Flash);
         return c;

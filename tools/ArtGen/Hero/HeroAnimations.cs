@@ -80,8 +80,8 @@ public static class HeroAnimations
             Hip = (31, 44), Neck = (32.5, 34.5), Head = (34, 27),
             FrontKnee = (36, 48), FrontFoot = (35, 53.5),
             BackKnee = (28.5, 50), BackFoot = (26, 55.5),
-            FrontHand = (39, 36), BackHand = (25, 37),
-            SwordAngle = -35, CapeHem = (-6, 18),
+            FrontHand = (40.5, 40), BackHand = (25, 37),
+            SwordAngle = -40, CapeHem = (-6, 18),
         };
         yield return up;
         yield return up with { FrontKnee = (36.5, 47), FrontFoot = (35.5, 52), BackKnee = (29, 49), BackFoot = (27, 54), CapeHem = (-5, 19) };
@@ -94,22 +94,22 @@ public static class HeroAnimations
             Hip = (31, 45), Neck = (32, 35.5), Head = (33, 28),
             FrontKnee = (35, 51), FrontFoot = (36, 55.5),
             BackKnee = (28, 51), BackFoot = (26.5, 56),
-            FrontHand = (40, 35), BackHand = (23, 36),
-            SwordAngle = -20, CapeHem = (-10, 3),
+            FrontHand = (41, 39), BackHand = (23, 35),
+            SwordAngle = -15, CapeHem = (-10, 3),
         };
         yield return fall;
-        yield return fall with { CapeHem = (-11, 1), FrontHand = (40, 34), BackHand = (23, 35) };
+        yield return fall with { CapeHem = (-11, 1), FrontHand = (41, 38), BackHand = (23, 34) };
     }
 
-    /// <summary>The wall is on the hero's facing side: hand and boot press against it.</summary>
+    /// <summary>The wall is on the hero's facing side (x = 43): hand and boot press against it.</summary>
     private static IEnumerable<HeroPose> WallSlide()
     {
         var slide = Stand with
         {
             Hip = (33, 46), Neck = (34, 36.5), Head = (34.5, 29),
-            FrontKnee = (38, 50), FrontFoot = (40.5, 55),
+            FrontKnee = (39, 50), FrontFoot = (41.5, 54),
             BackKnee = (31, 53), BackFoot = (30, Ground),
-            FrontHand = (41, 33), BackHand = (26, 40),
+            FrontHand = (42, 41), BackHand = (25, 39),
             SwordInBackHand = true, SwordAngle = 120, CapeHem = (-9, 5), Face = Face.Squint,
         };
         yield return slide;
@@ -174,7 +174,7 @@ public static class HeroAnimations
     private static IEnumerable<HeroPose> Shot()
     {
         var stance = Stand with { FrontKnee = (36, 52), FrontFoot = (38, Ground), BackKnee = (28, 52), BackFoot = (25.5, Ground), SwordInBackHand = true, SwordAngle = 140 };
-        yield return stance.UpperMoved(-1.5, 0) with { FrontHand = (28, 31), BackHand = (27, 45), HoldsKnife = true, CapeHem = (-7, 16) };
+        yield return stance.UpperMoved(-1.5, 0) with { FrontHand = (26, 34), BackHand = (27, 45), HoldsKnife = true, CapeHem = (-7, 16) };
         yield return stance.UpperMoved(1.5, 0.5) with { FrontHand = (44, 37), BackHand = (26, 44), HoldsKnife = true, CapeHem = (-10, 13) };
         yield return stance.UpperMoved(1, 0.5) with { FrontHand = (42, 42), BackHand = (26, 44), CapeHem = (-9, 14) };
     }
@@ -186,7 +186,7 @@ public static class HeroAnimations
             Hip = (30.5, 46), Neck = (28.5, 37), Head = (27, 30),
             FrontKnee = (35, 51), FrontFoot = (37, 55.5),
             BackKnee = (28, 52), BackFoot = (27, Ground),
-            FrontHand = (36, 35), BackHand = (22, 36), SwordAngle = -55, CapeHem = (-4, 17), Face = Face.Squint,
+            FrontHand = (40, 41), BackHand = (22, 36), SwordAngle = -30, CapeHem = (-4, 17), Face = Face.Squint,
         };
         yield return recoil;
         yield return recoil.UpperMoved(-1, 0.5) with { FrontFoot = (38, 55), CapeHem = (-3, 17), Face = Face.Closed };
@@ -196,7 +196,7 @@ public static class HeroAnimations
     {
         var stagger = Stand with
         {
-            Neck = (29.5, 37), Head = (28, 30), FrontHand = (35, 38), BackHand = (22, 38),
+            Neck = (29.5, 37), Head = (28, 30), FrontHand = (38.5, 43), BackHand = (22, 38),
             SwordAngle = -40, CapeHem = (-4, 17), Face = Face.Squint,
         };
         yield return stagger;
@@ -204,7 +204,7 @@ public static class HeroAnimations
         {
             Hip = (30, 51), Neck = (30, 41.5), Head = (30.5, 34),
             FrontKnee = (36, 54), FrontFoot = (35, Ground), BackKnee = (27, 57), BackFoot = (21, Ground),
-            FrontHand = (35, 50), BackHand = (25, 49), SwordAngle = 80, CapeHem = (-6, 14), Face = Face.Closed,
+            FrontHand = (35, 50), BackHand = (25, 49), SwordAngle = 30, CapeHem = (-6, 14), Face = Face.Closed,
         };
         yield return kneel;
         yield return kneel with { Rotation = -45, Shift = (6, -2), SwordAngle = 20 };
@@ -217,7 +217,7 @@ public static class HeroAnimations
 
     private static IEnumerable<HeroPose> Finish()
     {
-        var cheer = Stand with { FrontHand = (41, 33), BackHand = (27, 23), SwordInBackHand = true, SwordAngle = -80, Face = Face.Happy, CapeHem = (-8, 17) };
+        var cheer = Stand with { FrontHand = (37.5, 44), BackHand = (27, 23), SwordInBackHand = true, SwordAngle = -80, Face = Face.Happy, CapeHem = (-8, 17) };
         yield return Stand.Moved(0, 0) with { Hip = (31, 48), Neck = (32, 38.5), Head = (33, 31), FrontKnee = (35, 53), BackKnee = (28, 53), FrontHand = (37, 42), SwordAngle = -20, Face = Face.Happy };
         yield return cheer.Moved(0, -4) with { FrontFoot = (35, Ground - 5), BackFoot = (27, Ground - 3.5), CapeHem = (-6, 19) };
         yield return cheer.Moved(0, -2) with { FrontFoot = (35, Ground - 2), BackFoot = (28, Ground - 1.5) };

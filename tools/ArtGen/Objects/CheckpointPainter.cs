@@ -43,7 +43,10 @@ public static class CheckpointPainter
             c[24, 24] = Flame.Highlight;
         }
         c.AddOutline(Outline);
-        if (lit) Shapes.Glow(c, 24.5, 21.5, 13 + (flicker % 2), Glow, rings: 3, peakAlpha: 70);
-        return c;
+        // Shift left so post and lantern together sit over the pivot and the glow fits the frame.
+        var framed = new Canvas(W, H);
+        framed.DrawOver(c, -2, 0);
+        if (lit) Shapes.Glow(framed, 22.5, 21.5, 9 + (flicker % 2), Glow, rings: 3, peakAlpha: 80);
+        return framed;
     }
 }

@@ -68,16 +68,31 @@ public static class PickupPainters
         return new SpriteSheet("star", 24, 24, 12, 12).Tag("idle", 100, frames);
     }
 
-    /// <summary>The hero's 16x8 throwing knife, pointing right.</summary>
+    /// <summary>The hero's 16x8 throwing knife, pointing right, drawn by hand.</summary>
     public static Canvas Bullet()
     {
+        var knife = new PixelGrid("""
+            ................
+            ...oo.oooooo....
+            .oowgoHHHHHHoo..
+            owwwgGhhhhhhhHoo
+            obbbgGsssssssso.
+            .oobgooooooooo..
+            ...oo...........
+            ................
+            """, new Dictionary<char, Rgba>
+        {
+            ['o'] = Outline,
+            ['w'] = Wood.Light,
+            ['b'] = Wood.Shadow,
+            ['g'] = Gold.Light,
+            ['G'] = Gold.Shadow,
+            ['H'] = White,
+            ['h'] = Hero.HeroPalette.Blade.Light,
+            ['s'] = Hero.HeroPalette.Blade.Shadow,
+        });
         var c = new Canvas(16, 8);
-        Shapes.Slab(c, [(6, 2), (12, 2.5), (15, 4), (12, 5.5), (6, 6)], Hero.HeroPalette.Blade);
-        c.Line(7, 3, 12, 3, White);
-        c.FillRect(4, 1, 2, 6, Gold.Base);
-        c.FillRect(4, 1, 1, 6, Gold.Light);
-        Shapes.Capsule(c, (1.5, 4), (3.5, 4), 1.2, Wood);
-        c.AddOutline(Outline);
+        knife.Stamp(c, 0, 0);
         return c;
     }
 }

@@ -12,7 +12,7 @@ public static class TargetDummyPainter
     public static SpriteSheet Build() =>
         new SpriteSheet("target", W, H, W / 2, H)
             .Tag("idle", 200, Whole(0), Whole(0.6))
-            .Tag("hit", 70, Whole(9), Whole(-6), Whole(3))
+            .Tag("hit", 70, Whole(6), Whole(-4), Whole(2))
             .Tag("broken", 150, Broken(0), Broken(1));
 
     /// <summary>The standing dummy, leaning by <paramref name="tilt"/> degrees about its foot.</summary>
@@ -35,13 +35,17 @@ public static class TargetDummyPainter
         c[14, 35] = Wood.Highlight;
         c[16, 34] = Wood.Light;
         c[17, 35] = Wood.Base;
-        // The sack slumps sideways on the stub and the head has rolled off onto the ground.
-        var upper = new Canvas(W, H);
-        Upper(upper, 0, head: false);
-        c.DrawOver(upper.Rotated(28 + settle * 6, 16, 34, 1, 6 + settle), 0, 0);
+        // Knocked off its post: the arm plank lies flat, the sack on its side, the head rolled away.
+        Shapes.Capsule(c, (4, 44.5), (13, 44.5), 1.5, Wood);
+        var sackX = 24.5 + settle * 0.5;
+        Shapes.Ball(c, sackX, 39.5, 6.3, 5.3, Sack);
+        c.FillEllipse(sackX, 39.5, 3.4, 3.4, White);
+        c.FillEllipse(sackX, 39.5, 2.3, 2.3, TargetRed);
+        c.FillEllipse(sackX, 39.5, 1.1, 1.1, White);
+        Shapes.Capsule(c, (sackX - 5, 36), (sackX - 5, 43), 0.9, Straw); // rope belt
         var head = new Canvas(W, H);
         Head(head, 0);
-        c.DrawOver(head.Rotated(-70, 16, 9, -9 + settle, 33), 0, 0);
+        c.DrawOver(head.Rotated(-80 - settle * 10, 16, 9, -10, 31), 0, 0);
         Base(c);
         c.AddOutline(Outline);
         foreach (var (x, y) in new[] { (6, 44), (26, 45), (9, 46) }) c[x, y] = Straw.Light;
@@ -58,7 +62,7 @@ public static class TargetDummyPainter
 
     private static void Upper(Canvas c, int dy, bool head = true)
     {
-        Shapes.Capsule(c, (6, 20 + dy), (26, 20 + dy), 1.6, Wood); // arms
+        Shapes.Capsule(c, (7, 20 + dy), (25, 20 + dy), 1.6, Wood); // arms
         Shapes.Ball(c, 16, 25 + dy, 7, 8.5, Sack);
         c.FillEllipse(16.5, 25 + dy, 4.2, 4.2, White);
         c.FillEllipse(16.5, 25 + dy, 3, 3, TargetRed);

@@ -14,7 +14,7 @@ public static class AsepriteJson
         IReadOnlyList<SheetFrame> frames, IReadOnlyList<SheetTag> tags, int pivotX, int pivotY)
     {
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
         {
             w.WriteStartObject();
             w.WriteStartArray("frames");
