@@ -164,15 +164,6 @@ public sealed class Canvas
         return c;
     }
 
-    public Canvas FlipX()
-    {
-        var c = new Canvas(Width, Height);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-                c[Width - 1 - x, y] = this[x, y];
-        return c;
-    }
-
     /// <summary>A nearest-neighbour enlargement, for looking at small sprites.</summary>
     public Canvas Scaled(int factor)
     {

@@ -7,9 +7,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Rgba Transparent = new(0, 0, 0, 0);
 
-    public bool IsOpaque => A == 255;
-    public bool IsClear => A == 0;
-
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static Rgba Hex(string text)
     {
