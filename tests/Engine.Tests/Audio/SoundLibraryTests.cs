@@ -108,8 +108,6 @@ public sealed class SoundLibraryTests : IDisposable
         "'tempo' is 0")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": { "wave": "flute" } }, "patterns": { "A": { "lead": "C4" } }, "order": ["A"] }""",
         "instrument 'lead': 'wave' is 'flute'")]
-    [InlineData("""{ "tempo": 20, "stepsPerBeat": 1, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4 - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - -" } }, "order": ["A"] }""",
-        "longer than 600 s")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4" } } }""",
         "'order' must list at least one pattern")]
     public void A_broken_song_is_skipped_with_its_file_entry_and_reason(string json, string reason)
@@ -124,6 +122,19 @@ public sealed class SoundLibraryTests : IDisposable
         Assert.Contains(reason, message);
         Assert.Equal(["good_song"], library.MusicNames);
         Assert.Null(library.GetMusic("bad_song"));
+    }
+
+    [Fact]
+    public void A_song_longer_than_the_limit_is_refused_before_rendering()
+    {
+        string order = string.Join(", ", Enumerable.Repeat("\"A\"", 201));
+        Write("music/endless.json", $$"""
+            { "tempo": 20, "stepsPerBeat": 1, "instruments": { "lead": {} },
+              "patterns": { "A": { "lead": "C4" } }, "order": [{{order}}] }
+            """);
+        SoundLibrary library = Load();
+        Assert.Contains(log, m => m.Contains("endless.json") && m.Contains("longer than 600 s"));
+        Assert.Empty(library.MusicNames);
     }
 
     [Fact]
