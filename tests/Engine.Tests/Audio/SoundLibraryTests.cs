@@ -91,10 +91,12 @@ public sealed class SoundLibraryTests : IDisposable
     [Fact]
     public void Unknown_fields_are_reported_but_the_effect_still_loads()
     {
-        Write("sounds/typo.json", """{ "effects": { "zap": { "frequncy": 900 } } }""");
+        Write("sounds/typo.json", """{ "effects": { "zap": { "frequncy": 900 }, "blip": { "noteLength": 0.2 } } }""");
         SoundLibrary library = Load();
         Assert.Contains(log, m => m.Contains("typo.json") && m.Contains("'zap'") && m.Contains("'frequncy'"));
-        Assert.True(library.HasEffect("zap"));
+        Assert.Contains(log, m => m.Contains("typo.json") && m.Contains("'blip'") && m.Contains("without a 'melody'"));
+        Assert.Equal(2, log.Count);
+        Assert.True(library.HasEffect("zap") && library.HasEffect("blip"));
     }
 
     [Theory]
@@ -127,13 +129,13 @@ public sealed class SoundLibraryTests : IDisposable
     [Fact]
     public void A_song_longer_than_the_limit_is_refused_before_rendering()
     {
-        string order = string.Join(", ", Enumerable.Repeat("\"A\"", 201));
+        string order = string.Join(", ", Enumerable.Repeat("\"A\"", 101));
         Write("music/endless.json", $$"""
             { "tempo": 20, "stepsPerBeat": 1, "instruments": { "lead": {} },
               "patterns": { "A": { "lead": "C4" } }, "order": [{{order}}] }
             """);
         SoundLibrary library = Load();
-        Assert.Contains(log, m => m.Contains("endless.json") && m.Contains("longer than 600 s"));
+        Assert.Contains(log, m => m.Contains("endless.json") && m.Contains("longer than 300 s"));
         Assert.Empty(library.MusicNames);
     }
 

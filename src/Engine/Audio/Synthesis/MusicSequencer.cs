@@ -9,7 +9,7 @@ public static class MusicSequencer
     public const int SampleRate = EffectSynthesizer.SampleRate;
 
     /// <summary>Longest piece we render (guards memory against bad content).</summary>
-    public const double MaxDuration = 600;
+    public const double MaxDuration = 300;
 
     private const double MinAttack = 0.003;
     private const double MinRelease = 0.01;
