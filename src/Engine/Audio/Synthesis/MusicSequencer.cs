@@ -70,7 +70,8 @@ public static class MusicSequencer
                             open[channel] = notes.Count;
                             notes.Add(new ScheduledNote(channel, at, 1, step.Note));
                             break;
-                        case NoteStepKind.Hold when isOpen:
+                        // A hold continues the channel's note only if it sounded right up to this step.
+                        case NoteStepKind.Hold when isOpen && notes[index].StartStep + notes[index].Steps == at:
                             notes[index] = notes[index] with { Steps = notes[index].Steps + 1 };
                             break;
                         default:
