@@ -68,6 +68,8 @@ public sealed class SoundLibraryTests : IDisposable
 
     [Theory]
     [InlineData("""{ "wave": "sqare" }""", "'wave' is 'sqare'")]
+    [InlineData("""{ "wave": "square, saw" }""", "must be one of square, saw")]
+    [InlineData("""{ "wave": "1" }""", "'wave' is '1'")]
     [InlineData("""{ "frequency": -5 }""", "'frequency' is -5")]
     [InlineData("""{ "volume": "loud" }""", "'volume' must be a number")]
     [InlineData("""{ "sustain": 9, "decay": 9 }""", "longer than 10 s")]
