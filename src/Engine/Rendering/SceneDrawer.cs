@@ -6,7 +6,11 @@ using Cam = Scrollbound.Engine.Cameras.Camera;
 
 namespace Scrollbound.Engine.Rendering;
 
-/// <summary>Describes what a world shows through its main camera: tiles and sprites, in sorting order.</summary>
+/// <summary>
+/// Describes what a world shows through its main camera: tiles and sprites, in sorting order. Image effects on the
+/// camera's object move the view (screen shake); a sprite whose material scrolls its texture horizontally is drawn
+/// as the texture would repeat inside the sprite's rectangle.
+/// </summary>
 public sealed class SceneDrawer
 {
     private readonly List<SpriteRenderer> _sprites = new();
@@ -17,12 +21,16 @@ public sealed class SceneDrawer
     public void Draw(World world, DrawList list)
     {
         var cam = Cam.main;
+        list.Camera.ShakeX = 0f;
+        list.Camera.ShakeY = 0f;
         if (cam != null)
         {
             var p = cam.Transform.Position;
             list.Camera.Center = new Vector2(p.X, p.Y);
             list.Camera.OrthographicSize = cam.orthographicSize;
             list.Background = ToColor32(cam.backgroundColor);
+            foreach (var c in cam.GameObject.Components)
+                if (c is ICameraImageEffect effect && c.IsActiveAndEnabled) effect.OnRenderImage(list.Camera);
         }
         var view = list.Camera.VisibleBounds();
 
@@ -76,8 +84,46 @@ public sealed class SceneDrawer
         bool turned = tr.Right.X < 0f && MathF.Abs(tr.Rotation.Y) > 0.5f; // a half turn about y mirrors
         float ppuScale = CameraView.SpritePixelsPerUnit / sprite.PixelsPerUnit;
         var r = sprite.Rect;
+        float angle = turned ? 0f : tr.EulerAngles.Z;
+        if (s.material is { } m && m.MainTextureOffset.X != 0f && angle == 0f && !(s.flipX ^ turned) && scale.X > 0f)
+        {
+            DrawScrolledSprite(s, list, m.MainTextureOffset.X, new Vector2(scale.X, scale.Y));
+            return;
+        }
         list.World.Sprite(sprite.TexturePath, new PixelRect(r.X, r.Y, r.Width, r.Height), new Vector2(pos.X, pos.Y),
             sprite.NormalizedPivot, new Vector2(scale.X, scale.Y) * ppuScale,
-            turned ? 0f : tr.EulerAngles.Z, ToColor32(s.color), s.flipX ^ turned, s.flipY, s.SortingLayerId, s.sortingOrder);
+            angle, ToColor32(s.color), s.flipX ^ turned, s.flipY, s.SortingLayerId, s.sortingOrder);
+    }
+
+    /// <summary>
+    /// A sprite whose texture is shifted left by <paramref name="offset"/> of its width and repeats: the part from the
+    /// offset to the right edge fills the left of the rectangle, the part before the offset follows it.
+    /// </summary>
+    private static void DrawScrolledSprite(SpriteRenderer s, DrawList list, float offset, Vector2 scale)
+    {
+        var sprite = s.sprite!;
+        var r = sprite.Rect;
+        var pos = s.Transform.Position;
+        float texel = 1f / sprite.PixelsPerUnit;
+        float ppuScale = CameraView.SpritePixelsPerUnit / sprite.PixelsPerUnit;
+        var pivot = sprite.NormalizedPivot;
+        float left = pos.X - pivot.X * r.Width * texel * scale.X;
+        float top = pos.Y + pivot.Y * r.Height * texel * scale.Y;
+        float wrapped = offset - MathF.Floor(offset);
+        int cut = Math.Clamp((int)MathF.Round(wrapped * r.Width), 0, r.Width);
+        var tint = ToColor32(s.color);
+        var drawScale = scale * ppuScale;
+        int layer = s.SortingLayerId;
+        if (cut == 0 || cut == r.Width)
+        {
+            list.World.Sprite(sprite.TexturePath, new PixelRect(r.X, r.Y, r.Width, r.Height), new Vector2(left, top),
+                Vector2.Zero, drawScale, 0f, tint, false, s.flipY, layer, s.sortingOrder);
+            return;
+        }
+        list.World.Sprite(sprite.TexturePath, new PixelRect(r.X + cut, r.Y, r.Width - cut, r.Height), new Vector2(left, top),
+            Vector2.Zero, drawScale, 0f, tint, false, s.flipY, layer, s.sortingOrder);
+        list.World.Sprite(sprite.TexturePath, new PixelRect(r.X, r.Y, cut, r.Height),
+            new Vector2(left + (r.Width - cut) * texel * scale.X, top), Vector2.Zero, drawScale, 0f, tint, false, s.flipY,
+            layer, s.sortingOrder);
     }
 }

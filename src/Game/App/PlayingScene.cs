@@ -73,6 +73,13 @@ public static class PlayingScene
         }
         box.Enabled = false;
         follow.Bounds = box;
+        LevelBackdrop.Build(content.Root, settings?.background, cameraObject, text => world.LogError(text));
+
+        var fadeIn = GameObject.CreateTemplate("Fade In");
+        var fade = fadeIn.AddComponent<CameraFadeInEffect>();
+        fade.color = Color.Black;
+        fade.time = 1f;
+        gm.FadeInEffect = fadeIn;
 
         new GameObject("Black Screen").AddComponent<BlackScreenUI>();
     }

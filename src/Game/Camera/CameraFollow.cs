@@ -176,6 +176,9 @@ public class CameraFollow : Component, ICameraFollow
         else { _min = cpMin; _max = cpMax; }
         Place(checkPointPos);
         SoundManager.PlayMusic(cpMusic);
+        var gm = GameManager.Instance;
+        if (cpBackground != null) gm?.parallaxController?.ChangeBackground(cpBackground);
+        if (cpLeaf != null) gm?.leafController?.ChangeBackground(cpLeaf);
     }
 
     public void SetNewCameraBounds(BoxCollider2D newBound)
@@ -206,8 +209,12 @@ public class CameraFollow : Component, ICameraFollow
 
     public void ZoomOut() => isZooming = false;
 
+    /// <summary>Keeps the music, background and leaf layer in force, to bring them back at a respawn.</summary>
     private void RecordScenery()
     {
         cpMusic = SoundManager.Instance?.musicsGame;
+        var gm = GameManager.Instance;
+        cpBackground = gm?.parallaxController?.currentActiveBg;
+        cpLeaf = gm?.leafController?.currentActive;
     }
 }
