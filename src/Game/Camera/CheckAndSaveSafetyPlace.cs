@@ -18,11 +18,9 @@ public class CheckAndSaveSafetyPlace : Component
     /// <summary>Seconds after it appears before the first sample.</summary>
     public const float FirstCheckDelay = 1f;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        InvokeRepeating(nameof(CheckPlayer), FirstCheckDelay, checkRate);
-    }
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => InvokeRepeating(nameof(CheckPlayer), FirstCheckDelay, checkRate);
 
     protected override void OnDestroy()
     {
