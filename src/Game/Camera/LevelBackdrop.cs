@@ -36,7 +36,11 @@ public static class LevelBackdrop
         holder.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
         var parallax = holder.AddComponent<ParallaxController>();
         if (!string.IsNullOrEmpty(background))
-            parallax.allBackground.Add(Variant(contentRoot, background, holder.Transform, log));
+        {
+            var variant = Variant(contentRoot, background, holder.Transform, log);
+            parallax.allBackground.Add(variant);
+            parallax.ChangeBackground(variant);
+        }
         new GameObject("Leaf Layers").AddComponent<LeafController>();
         return parallax;
     }
