@@ -91,4 +91,35 @@ public class SpriteRendererTests
         Assert.Equal(new Vector2(8, 5 - 60f / 32f), min);
         Assert.Equal(new Vector2(12, 5 + 4f / 32f), max);
     }
+
+    [Fact]
+    public void The_world_lists_its_visible_renderers_in_draw_order()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite("sprites/x.png", new PixelRect(0, 0, 8, 8), new Vector2(4, 4));
+        SpriteRenderer Make(string name, int order)
+        {
+            var r = new GameObject(name).AddComponent<SpriteRenderer>();
+            r.sprite = sprite;
+            r.sortingOrder = order;
+            return r;
+        }
+        var back = Make("back", -1);
+        var twinA = Make("twinA", 0);
+        var twinB = Make("twinB", 0);
+        var hidden = Make("hidden", 5);
+        hidden.Enabled = false;
+        var clear = Make("clear", 5);
+        clear.color = Color.Clear;
+        var gone = Make("gone", 9);
+        var template = GameObject.CreateTemplate("t").AddComponent<SpriteRenderer>();
+        template.sprite = sprite;
+        host.World.Destroy(gone.GameObject);
+        host.Step();
+
+        var list = new List<SpriteRenderer>();
+        for (int i = 0; i < 3; i++) // same order every frame
+            Assert.Equal(new[] { "back", "twinA", "twinB" }, SpriteRenderers.CollectVisible(host.World, list).Select(r => r.Name));
+        Assert.Equal(5, SpriteRenderers.All(host.World).Count);
+    }
 }
