@@ -7,7 +7,8 @@ namespace Scrollbound.Engine.Animation;
 /// Sprite sheets, sprites and animator controllers by content path, loaded once and kept. Paths are relative to the
 /// content folder with forward slashes: "sprites/hero/hero.json" (a sheet, or its first frame as a sprite),
 /// "sprites/hero/hero.json#idle" (the first frame of a tag), "sprites/hero/hero.json#3" (frame 3),
-/// "animators/hero.json" (a controller). A file that cannot be used is reported once and then reads as null.
+/// "animators/hero.json" (a controller), and for a <see cref="SpriteSkinSet"/> a sheet drawn with the same tags as the base
+/// one, named after the part behind '#' or else the file ("sprites/turtle/turtle_nowing.json#nowing"). A file that cannot be used is reported once and then reads as null.
 /// <see cref="Resolve"/> fits <c>TemplateLibrary.Assets</c>.
 /// </summary>
 public sealed class AnimationAssets
@@ -63,12 +64,23 @@ public sealed class AnimationAssets
         return null;
     }
 
+    /// <summary>A skin made of a sheet's tags, named after the part behind '#' or else after the file.</summary>
+    public SpriteSkinSet? Skin(string path)
+    {
+        var sheet = Sheet(path);
+        if (sheet == null) return null;
+        int hash = path.IndexOf('#');
+        string name = hash >= 0 && hash < path.Length - 1 ? path[(hash + 1)..] : Path.GetFileNameWithoutExtension(FileOf(path));
+        return SpriteSkinSet.FromSheet(name, sheet);
+    }
+
     /// <summary>The asset of that type at that path, or null (types this class does not know are left to others).</summary>
     public object? Resolve(Type type, string path)
     {
         if (type == typeof(Sprite)) return Sprite(path);
         if (type == typeof(SpriteSheet)) return Sheet(path);
         if (type == typeof(AnimatorController)) return Controller(path);
+        if (type == typeof(SpriteSkinSet)) return Skin(path);
         return null;
     }
 

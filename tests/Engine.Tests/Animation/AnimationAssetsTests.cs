@@ -23,6 +23,10 @@ public class AnimationAssetsTests
         Assert.NotNull(controller);
         Assert.Same(controller, assets.Resolve(typeof(AnimatorController), "animators/herotest.json"));
         Assert.Null(assets.Resolve(typeof(string), "animators/herotest.json"));
+        var skin = (SpriteSkinSet)assets.Resolve(typeof(SpriteSkinSet), "sprites/herotest/herotest.json#shadow")!;
+        Assert.Equal("shadow", skin.Name);
+        Assert.True(skin.TryGetSprite("run", 1, out var runFrame));
+        Assert.Same(sheet.Frames[sheet.GetTag("run").From + 1].Sprite, runFrame);
         Assert.Empty(problems);
     }
 
