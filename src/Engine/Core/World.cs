@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Engine.Core;
-
-public enum LogLevel { Info, Warning, Error }
 
 /// <summary>A stepped once per fixed step, after every FixedUpdate (physics and triggers).</summary>
 public interface IFixedStepSystem { void FixedStep(World world, float dt); }
@@ -62,8 +61,8 @@ public sealed class World : IDisposable
     public Scene ActiveScene => _activeScene;
     public Scene PersistentScene => _persistent;
 
-    /// <summary>Where log lines go. Defaults to standard error.</summary>
-    public Action<LogLevel, string> LogSink { get; set; } = static (level, text) => Console.Error.WriteLine($"[{level}] {text}");
+    /// <summary>Where log lines go. Defaults to the platform log.</summary>
+    public Action<LogLevel, string> LogSink { get; set; } = static (level, text) => Platform.Log.Write(level, text);
 
     /// <summary>When true, an exception thrown by a component escapes the frame (tests); otherwise it is logged.</summary>
     public bool RethrowExceptions { get; set; }
