@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
+using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Engine.Tests.Animation;
 

@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
+using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Engine.Tests.Animation;
 
