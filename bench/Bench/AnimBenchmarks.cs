@@ -67,6 +67,19 @@ public class AnimBenchmarks
     [Benchmark(Description = "500 animators: parameters set and one animation step")]
     public void Frame()
     {
+        SetParameters();
+        _system.AnimationStep(_host.World, 1f / 60f);
+    }
+
+    [Benchmark(Description = "500 animators: parameters set and one whole world frame")]
+    public void WorldFrame()
+    {
+        SetParameters();
+        _host.World.Step();
+    }
+
+    private void SetParameters()
+    {
         _frame++;
         for (int i = 0; i < _animators.Length; i++)
         {
@@ -76,6 +89,5 @@ public class AnimBenchmarks
             a.SetBool("isGrounded", true);
             if ((_frame + i * 7) % 97 == 0) a.SetTrigger("attack");
         }
-        _system.AnimationStep(_host.World, 1f / 60f);
     }
 }
