@@ -378,4 +378,23 @@ public class AnimatorTests
         Assert.True(info.Loop);
         Assert.Equal(new[] { ("walk", 0.4f) }, controller.Clips.Select(c => (c.Name, c.Length)));
     }
+
+    [Fact]
+    public void Swapping_the_controller_starts_the_new_one_even_from_an_event()
+    {
+        var first = Kit.Clip("first", 2, 0.1f, loop: true, new AnimationEvent(0.1f, "Hit"), new AnimationEvent(0.15f, "End"));
+        var second = new AnimatorController("second", [AnimatorParameter.Trigger("t")],
+            [new AnimatorState("s", Kit.Clip("second", 1, 0.1f, loop: true))],
+            [new AnimatorTransition("s", [new("t", ConditionMode.If)], canTransitionToSelf: true)]);
+        var (host, animator, log, renderer) = Kit.Setup(Kit.Single(first));
+        log.OnCall = name => { if (name == "Hit") animator.controller = second; };
+        host.Frame(0.3f);
+        Assert.Equal(new[] { "Hit" }, log.Calls.Select(c => c.Name)); // the old clip's step ends with the swap
+        host.Frame(Dt);
+        Assert.Equal("s", animator.CurrentStateName);
+        Assert.Equal("sprites/second.png", renderer.sprite!.TexturePath);
+        animator.SetTrigger("t");
+        host.Frame(Dt);
+        Assert.False(animator.GetTrigger("t"));
+    }
 }
