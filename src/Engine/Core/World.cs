@@ -70,8 +70,12 @@ public sealed class World : IDisposable
     /// <summary>Makes this the world of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Ends the world: every object is destroyed (so singletons let go of it) and it stops being current.</summary>
     public void Dispose()
     {
+        MakeCurrent();
+        foreach (var root in _activeScene.Roots.ToArray()) { MarkRequested(root); DestroyNow(root); }
+        foreach (var root in _persistent.Roots.ToArray()) { MarkRequested(root); DestroyNow(root); }
         if (_current == this) _current = null;
     }
 

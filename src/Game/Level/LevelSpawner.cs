@@ -20,6 +20,7 @@ public sealed class LevelSpawner : Component
 
     protected override void Start()
     {
+        if (currentLevel is not null) return; // the scene placed the layout while it was built
         if (FindObjectOfType<GameMode>() is not null) levelNumber = GlobalValue.levelPlaying;
         else World.LogError("+++PLAY TEST LEVEL " + levelNumber);
         SpawnLevel(levelNumber);

@@ -60,6 +60,10 @@ public sealed class TemplateLibrary
         finally { _loading.Remove(name); }
     }
 
+    /// <summary>Whether a template of that name exists (loaded, or a file to load).</summary>
+    public bool Has(string name) =>
+        _loaded.TryGetValue(name, out var t) ? t != null : File.Exists(Path.Combine(_root, name + ".json"));
+
     /// <summary>Adds a template made in code under a name (for tests and generated content).</summary>
     public void Add(string name, GameObject template) => _loaded[name] = template;
 
