@@ -28,6 +28,7 @@ public class ContentCheckTests
         Directory.CreateDirectory(dir.Path("tilesets"));
         File.WriteAllText(dir.Path("tilesets/terrain.tsj"), TiledSamples.Tileset(tileCount: 3));
         File.WriteAllText(dir.Path("levels/level-1.tmj"), "not json");
+        File.WriteAllText(dir.Path("levels/level-03.tmj"), "{}");
         File.WriteAllText(dir.Path("levels/level-2.tmj"), TiledSamples.Map(
             tilesets: """{"firstgid":1,"source":"../tilesets/terrain.tsj"}""",
             objects: """{"id":1,"name":"","x":0,"y":0,"point":true}"""));
@@ -41,7 +42,8 @@ public class ContentCheckTests
         Assert.Contains($"{Path.Combine(folder, "levels", "level-2.tmj")}: layer \"Objects\", object 1: the object has no type", output);
         // The broken tileset is reported once, under the tileset, not again for the map that uses it.
         Assert.Single(output.Split('\n'), line => line.Contains("'tilecount'"));
-        Assert.Contains("3 problem(s)", output);
+        Assert.Contains($"{Path.Combine(folder, "levels", "level-03.tmj")}: the game only finds levels named level-N.tmj", output);
+        Assert.Matches(@"\d+ problem\(s\) in 3 level\(s\) and 1 tileset\(s\)", output);
     }
 
     [Fact]
