@@ -42,10 +42,7 @@ public static class TileCollision
                     var through = shape.Type == ThroughTag || tile.Type == ThroughTag;
                     if (shape.Kind == TiledObjectKind.Polygon)
                     {
-                        var points = shape.Points
-                            .Select(p => ToWorld(map, origin + flips.Apply(new Vector2(shape.X, shape.Y) + p)))
-                            .ToArray();
-                        shapes.Add(LevelShape.Polygon(points, through ? ThroughTag : SolidTag,
+                        shapes.Add(LevelShape.Polygon(PolygonInWorld(map, shape, origin, flips), through ? ThroughTag : SolidTag,
                             through ? ThroughLayer : SolidLayer));
                         continue;
                     }
@@ -122,6 +119,14 @@ public static class TileCollision
             current = ledge;
         }
         if (current is { } last) yield return Box(map, last, ThroughTag, ThroughLayer);
+    }
+
+    private static Vector2[] PolygonInWorld(TiledMap map, TiledObject shape, Vector2 origin, TileFlips flips)
+    {
+        var points = new Vector2[shape.Points.Count];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = ToWorld(map, origin + flips.Apply(new Vector2(shape.X, shape.Y) + shape.Points[i]));
+        return points;
     }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < Epsilon;
