@@ -1,3 +1,4 @@
+using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Tiled;
 
 namespace Scrollbound.ContentCheck;

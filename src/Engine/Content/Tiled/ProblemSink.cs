@@ -1,3 +1,4 @@
+using Scrollbound.Engine.Content;
 namespace Scrollbound.Engine.Content.Tiled;
 
 /// <summary>Collects the problems found while reading one file.</summary>

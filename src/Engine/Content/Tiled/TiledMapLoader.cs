@@ -1,3 +1,4 @@
+using Scrollbound.Engine.Content;
 using System.Text.Json;
 
 namespace Scrollbound.Engine.Content.Tiled;
