@@ -51,8 +51,8 @@ public static class LevelRules
         var starIds = new HashSet<int>();
         foreach (var star in placed.Where(p => p.Object.Type == "Star"))
         {
-            if (star.Object.Properties.Find("id") is not { Type: TiledPropertyType.Int, Value: int id })
-                Add(Where(star), "a Star needs an int property 'id' (1, 2 or 3)");
+            if (star.Object.Properties.Find("ID") is not { Type: TiledPropertyType.Int, Value: int id })
+                Add(Where(star), "a Star needs an int property 'ID' (1, 2 or 3)");
             else if (id is < 1 or > 3) Add(Where(star), $"star id {id} is not 1, 2 or 3");
             else if (!starIds.Add(id)) Add(Where(star), $"another Star already has id {id}");
         }

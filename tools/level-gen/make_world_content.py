@@ -163,9 +163,9 @@ add("CheckPoint", px(3.5), px(GROUND), "checkpoint 1")
 add("CheckPoint", px(61.5), px(GROUND), "checkpoint 2")
 add("CheckPoint", px(86.5), px(5), "checkpoint 3")
 add("TrainingTarget", px(34.5), px(GROUND), "dummy")
-add("Star", px(24.5), px(7.5), "star 1", {"id": ("int", 1)})
-add("Star", px(64.5), px(9.5), "star 2", {"id": ("int", 2)})
-add("Star", px(81.5), px(7), "star 3", {"id": ("int", 3)})
+add("Star", px(24.5), px(7.5), "star 1", {"ID": ("int", 1)})
+add("Star", px(64.5), px(9.5), "star 2", {"ID": ("int", 2)})
+add("Star", px(81.5), px(7), "star 3", {"ID": ("int", 3)})
 coins = [(c + 0.5, GROUND - 0.5) for c in range(6, 13)]
 coins += [(c + 0.5, 9.5) for c in (21, 22, 26, 27)]
 coins += [(c + 0.5, 10.5) for c in range(43, 47)]

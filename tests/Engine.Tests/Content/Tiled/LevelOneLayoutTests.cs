@@ -77,7 +77,7 @@ public class LevelOneLayoutTests
         Assert.Equal(3, checkpoints.Count);
         Assert.Equal(start, checkpoints[0]);
         Assert.True(finish.X > checkpoints[^1].X);
-        Assert.Equal([1, 2, 3], OfType("Star").Select(s => s.Properties.GetInt("id")).Order());
+        Assert.Equal([1, 2, 3], OfType("Star").Select(s => s.Properties.GetInt("ID")).Order());
         Assert.Single(OfType("TrainingTarget"));
         Assert.True(OfType("Coin").Count() >= 10);
         Assert.Equal(["Background decor", "Terrain", "Objects"], Map.Layers.Select(l => l.Name));

@@ -1,4 +1,5 @@
 using Scrollbound.ContentCheck;
+using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Tiled;
 
 namespace Scrollbound.Engine.Tests.Content.Tiled;
@@ -27,13 +28,13 @@ public class LevelRulesTests
         { "no checkpoint", Properties, $"{Start},{Finish}", "at least one CheckPoint" },
         { "first checkpoint far from the start", Properties, $"{Start},{Check1.Replace("\"x\":20", "\"x\":60")},{Finish}",
             "the first CheckPoint must stand at the PlayerStart" },
-        { "star without id", Properties, $"{Start},{Check1},{Finish},{Star(5, "")}", "needs an int property 'id'" },
-        { "star id as text", Properties, $"{Start},{Check1},{Finish},{Star(5, """{"name":"id","type":"string","value":"1"}""")}",
-            "needs an int property 'id'" },
-        { "star id out of range", Properties, $"{Start},{Check1},{Finish},{Star(5, """{"name":"id","type":"int","value":4}""")}",
+        { "star without id", Properties, $"{Start},{Check1},{Finish},{Star(5, "")}", "needs an int property 'ID'" },
+        { "star id as text", Properties, $"{Start},{Check1},{Finish},{Star(5, """{"name":"ID","type":"string","value":"1"}""")}",
+            "needs an int property 'ID'" },
+        { "star id out of range", Properties, $"{Start},{Check1},{Finish},{Star(5, """{"name":"ID","type":"int","value":4}""")}",
             "star id 4 is not 1, 2 or 3" },
         { "two stars with one id", Properties,
-            $"{Start},{Check1},{Finish},{Star(5, """{"name":"id","type":"int","value":2}""")},{Star(6, """{"name":"id","type":"int","value":2}""")}",
+            $"{Start},{Check1},{Finish},{Star(5, """{"name":"ID","type":"int","value":2}""")},{Star(6, """{"name":"ID","type":"int","value":2}""")}",
             "another Star already has id 2" },
         { "missing music", Properties.Replace("""{"name":"music","type":"string","value":"world1"},""", ""),
             $"{Start},{Check1},{Finish}", "property 'music' (string) is missing" },
@@ -65,7 +66,7 @@ public class LevelRulesTests
     [Fact]
     public void A_level_keeping_the_conventions_passes()
     {
-        Assert.Empty(RulesFor(Properties, $"{Start},{Check1},{Finish},{Star(5, """{"name":"id","type":"int","value":1}""")}"));
+        Assert.Empty(RulesFor(Properties, $"{Start},{Check1},{Finish},{Star(5, """{"name":"ID","type":"int","value":1}""")}"));
     }
 
     private static IReadOnlyList<ContentProblem> RulesFor(string properties, string objects)
