@@ -40,6 +40,8 @@ public class LevelRulesTests
             $"{Start},{Check1},{Finish}", "property 'music' (string) is missing" },
         { "world as float", Properties.Replace("""{"name":"world","type":"int","value":1}""", """{"name":"world","type":"float","value":1}"""),
             $"{Start},{Check1},{Finish}", "property 'world' must be int, not float" },
+        { "game-ending flag as int", Properties + """,{"name":"isCompleteGameLevel","type":"int","value":1}""",
+            $"{Start},{Check1},{Finish}", "property 'isCompleteGameLevel' must be bool, not int" },
         { "world 5", Properties.Replace("\"value\":1}", "\"value\":5}"), $"{Start},{Check1},{Finish}", "worlds are 1 to 4" },
         { "camera at the origin", Properties.Replace("\"value\":0.5", "\"value\":0"), $"{Start},{Check1},{Finish}",
             "must not start exactly at (0, 0)" },
