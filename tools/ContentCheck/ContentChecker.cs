@@ -30,6 +30,8 @@ public static class ContentChecker
 
         foreach (var path in levels)
         {
+            if (Path.GetFileName(Path.GetDirectoryName(path)) == "levels" && !LevelResources.TryParseMapFileName(path, out _))
+                problems.Add(new ContentProblem(path, "", "the game only finds levels named level-N.tmj (N from 1, no padding)"));
             var result = TiledMapLoader.Load(path);
             problems.AddRange(result.Problems.Where(p => !IsTilesetProblem(p, tilesets)));
             if (result.Value is { } map)
