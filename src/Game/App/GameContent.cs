@@ -78,7 +78,7 @@ public sealed class GameContent : IResourceProvider
     {
         if (type == typeof(Sprite)) return SpriteAt(path);
         if (type == typeof(AnimatorController)) return Controller(path);
-        if (type == typeof(AudioClip)) return Sounds.GetEffect(path) ?? Sounds.GetMusic(path);
+        if (type == typeof(AudioClip)) return Sounds.HasEffect(path) ? Sounds.GetEffect(path) : Sounds.HasMusic(path) ? Sounds.GetMusic(path) : null;
         if (type == typeof(SpriteSheet)) return Sheet(path);
         return null;
     }
