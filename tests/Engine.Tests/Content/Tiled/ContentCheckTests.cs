@@ -43,7 +43,7 @@ public class ContentCheckTests
         // The broken tileset is reported once, under the tileset, not again for the map that uses it.
         Assert.Single(output.Split('\n'), line => line.Contains("'tilecount'"));
         Assert.Contains($"{Path.Combine(folder, "levels", "level-03.tmj")}: the game only finds levels named level-N.tmj", output);
-        Assert.Matches(@"\d+ problem\(s\) in 3 level\(s\) and 1 tileset\(s\)", output);
+        Assert.Matches(@"\d+ problem\(s\) in 3 level\(s\), 1 tileset\(s\) and 0 template\(s\)", output);
     }
 
     [Fact]
