@@ -78,7 +78,7 @@ public sealed class GameContent : IResourceProvider
     {
         if (type == typeof(Sprite)) return SpriteAt(path);
         if (type == typeof(AnimatorController)) return Controller(path);
-        if (type == typeof(AudioClip)) return Sounds.GetEffect(path) ?? Sounds.GetMusic(path);
+        if (type == typeof(AudioClip)) return Sounds.HasEffect(path) ? Sounds.GetEffect(path) : Sounds.HasMusic(path) ? Sounds.GetMusic(path) : null;
         if (type == typeof(SpriteSheet)) return Sheet(path);
         return null;
     }
@@ -102,8 +102,23 @@ public sealed class GameContent : IResourceProvider
         SpriteSheet? sheet = null;
         try { sheet = SpriteSheet.Load(Path.Combine(Root, path), Root); }
         catch (ContentLoadException e) { Report(e.Problem); }
+        if (sheet != null) CheckImage(Path.Combine(Root, path), sheet.TexturePath);
         _sheets[path] = sheet;
         return sheet;
+    }
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The image a sheet draws from must exist and be a PNG; the window would draw a magenta box otherwise.</summary>
+    private void CheckImage(string sheetFile, string texturePath)
+    {
+        var image = Path.Combine(Root, texturePath);
+        if (!File.Exists(image)) { Report(new ContentProblem(sheetFile, "meta.image", $"image not found: {texturePath}")); return; }
+        var head = new byte[8];
+        int read;
+        using (var f = File.OpenRead(image)) read = f.Read(head, 0, 8);
+        if (read < 8 || !head.AsSpan().SequenceEqual(PngSignature))
+            Report(new ContentProblem(sheetFile, "meta.image", $"{texturePath} is not a PNG image"));
     }
 
     public AnimatorController? Controller(string path)

@@ -87,6 +87,25 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         _drawer.Draw(World, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
+        if (Content.Problems.Count > 0) DrawContentProblems(list);
+    }
+
+    /// <summary>Broken content is shown on screen, naming the files, so that nobody mistakes it for an empty level.</summary>
+    private void DrawContentProblems(DrawList list)
+    {
+        const int shown = 6;
+        var problems = Content.Problems;
+        float height = 28 + 14 * Math.Min(shown, problems.Count);
+        list.Screen.FillRect(new System.Numerics.Vector2(8, 8), new System.Numerics.Vector2(624, height), new Color32(20, 12, 12, 220), 100, 0);
+        list.Screen.Text($"Content problems ({problems.Count}): the game goes on without the broken pieces", new System.Numerics.Vector2(16, 12),
+            11, new Color32(255, 200, 120), TextAlign.Left, 100, 1);
+        for (int i = 0; i < Math.Min(shown, problems.Count); i++)
+        {
+            var p = problems[i];
+            string text = $"{Path.GetFileName(p.File)}: {(p.Where.Length > 0 ? p.Where + ": " : "")}{p.Message}";
+            if (text.Length > 110) text = text[..107] + "...";
+            list.Screen.Text(text, new System.Numerics.Vector2(16, 28 + 14 * i), 10, Color32.White, TextAlign.Left, 100, 1);
+        }
     }
 
     public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
