@@ -276,4 +276,23 @@ public class BodyTests
         Assert.Contains("crate:Hit(wall)", lines);
         Assert.Contains("wall:Hit(crate)", lines);
     }
+
+    [Fact]
+    public void Bad_numbers_in_tuning_leave_bodies_finite()
+    {
+        using var host = new HeadlessHost(rethrow: false);
+        Ground();
+        var body = DynamicBox(new Vector2(0, 2), out _);
+        body.gravityScale = float.NaN;
+        body.drag = float.PositiveInfinity;
+        body.mass = float.NaN;
+        body.bounciness = float.NaN;
+        body.velocity = new Vector2(float.NaN, 1);
+        body.AddForce(new Vector2(float.PositiveInfinity, 0));
+        Physics2D.Gravity = new Vector2(0, float.NaN);
+        Assert.Equal(new Vector2(0, -9.81f), Physics2D.Gravity);
+        host.Step(30);
+        Assert.True(float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y));
+        Assert.True(float.IsFinite(body.velocity.X) && float.IsFinite(body.velocity.Y));
+    }
 }
