@@ -108,9 +108,16 @@ public sealed class ContactSolver : IPhysicsSolver
             bool touching = BuildContacts(world, i, margin);
             if (!s.Awake)
             {
+                bool carried = false;
                 for (int k = before; k < _contacts.Count; k++)
-                    if (_contacts[k].M.MinSeparation <= TouchDistance) _curTouching.Add(PhysicsWorld.PairKey(_contacts[k].Own, _contacts[k].Other));
-                if (!touching && g != Vector2.Zero) Wake(s);
+                {
+                    if (_contacts[k].M.MinSeparation > TouchDistance) continue;
+                    _curTouching.Add(PhysicsWorld.PairKey(_contacts[k].Own, _contacts[k].Other));
+                    // Resting on a kinematic body that moves: wake up and ride along.
+                    if (_contacts[k].Other.Collider.AttachedRigidbody is { SolverIndex: >= 0 } kb && !_states[kb.SolverIndex].Dynamic &&
+                        (_states[kb.SolverIndex].V != Vector2.Zero || _states[kb.SolverIndex].W != 0f)) carried = true;
+                }
+                if ((!touching && g != Vector2.Zero) || carried) Wake(s);
                 else _contacts.RemoveRange(before, _contacts.Count - before);
             }
         }

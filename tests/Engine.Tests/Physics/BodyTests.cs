@@ -295,4 +295,22 @@ public class BodyTests
         Assert.True(float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y));
         Assert.True(float.IsFinite(body.velocity.X) && float.IsFinite(body.velocity.Y));
     }
+
+    [Fact]
+    public void A_sleeping_body_on_a_kinematic_platform_wakes_and_rides_along_when_it_moves()
+    {
+        using var host = new HeadlessHost();
+        var platform = Box(new Vector2(0, -0.5f), new Vector2(6, 1), name: "platform").GameObject.AddComponent<Rigidbody2D>();
+        platform.isKinematic = true;
+        var crate = DynamicBox(new Vector2(0, 0.5f), out _);
+        host.StepSeconds(1.5f);
+        Assert.True(crate.IsSleeping());
+        platform.velocity = new Vector2(1, 0);
+        host.StepSeconds(1f);
+        Assert.False(crate.IsSleeping());
+        Near(1.0, platform.Position.X, 1e-4);
+        Assert.InRange(crate.Position.X, 0.6f, 1.0f);
+        Near(1.0, crate.velocity.X, 0.02);
+        Near(0.5, crate.Position.Y, 0.02);
+    }
 }
