@@ -2,9 +2,6 @@ namespace Scrollbound.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Scrollbound");
-        return 0;
-    }
+    public static int Main(string[] args) =>
+        DesktopApp.Run(args, Console.Out, Console.Error, GameLoopFactory.Create, Environment.GetEnvironmentVariable);
 }

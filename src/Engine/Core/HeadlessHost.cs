@@ -1,4 +1,5 @@
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Engine.Core;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Engine.Core;
-
-public enum LogLevel { Info, Warning, Error }
 
 /// <summary>A stepped once per fixed step, after every FixedUpdate (physics and triggers).</summary>
 public interface IFixedStepSystem { void FixedStep(World world, float dt); }
@@ -62,8 +61,8 @@ public sealed class World : IDisposable
     public Scene ActiveScene => _activeScene;
     public Scene PersistentScene => _persistent;
 
-    /// <summary>Where log lines go. Defaults to standard error.</summary>
-    public Action<LogLevel, string> LogSink { get; set; } = static (level, text) => Console.Error.WriteLine($"[{level}] {text}");
+    /// <summary>Where log lines go. Defaults to the platform log.</summary>
+    public Action<LogLevel, string> LogSink { get; set; } = static (level, text) => Platform.Log.Write(level, text);
 
     /// <summary>When true, an exception thrown by a component escapes the frame (tests); otherwise it is logged.</summary>
     public bool RethrowExceptions { get; set; }
@@ -71,8 +70,12 @@ public sealed class World : IDisposable
     /// <summary>Makes this the world of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Ends the world: every object is destroyed (so singletons let go of it) and it stops being current.</summary>
     public void Dispose()
     {
+        MakeCurrent();
+        foreach (var root in _activeScene.Roots.ToArray()) { MarkRequested(root); DestroyNow(root); }
+        foreach (var root in _persistent.Roots.ToArray()) { MarkRequested(root); DestroyNow(root); }
         if (_current == this) _current = null;
     }
 
@@ -132,7 +135,7 @@ public sealed class World : IDisposable
                 try
                 {
                     RebuildIfDirty();
-                    foreach (var c in _fixedList) if (Runs(c)) Call(c, static x => x.FixedUpdate(), "FixedUpdate");
+                    foreach (var c in _fixedList) if (Runs(c)) Call(c, static x => x.CallFixedUpdate(), "FixedUpdate");
                     foreach (var s in _fixedSystems) s.FixedStep(this, step * 1f);
                 }
                 finally { Time.InFixedStep = false; }
@@ -145,7 +148,7 @@ public sealed class World : IDisposable
 
         // 5. Frame updates.
         RebuildIfDirty();
-        foreach (var c in _updateList) if (Runs(c)) Call(c, static x => x.Update(), "Update");
+        foreach (var c in _updateList) if (Runs(c)) Call(c, static x => x.CallUpdate(), "Update");
 
         // 6. Routines and delayed calls.
         Scheduler.ResumeFrame();
@@ -156,7 +159,7 @@ public sealed class World : IDisposable
 
         // 8. After-frame updates.
         RebuildIfDirty();
-        foreach (var c in _lateList) if (Runs(c)) Call(c, static x => x.LateUpdate(), "LateUpdate");
+        foreach (var c in _lateList) if (Runs(c)) Call(c, static x => x.CallLateUpdate(), "LateUpdate");
 
         // 9. Drawing happens in the host between frames.
         // 10. End-of-frame routines.
@@ -185,7 +188,7 @@ public sealed class World : IDisposable
             if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue; // waits until it is enabled
             c.Started = true;
             c.InStartQueue = false;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, static x => x.CallStart(), "Start");
         }
         _startQueue.RemoveAll(static c => !c.InStartQueue);
     }
@@ -290,13 +293,13 @@ public sealed class World : IDisposable
         if (c.Enabled && !c.EnableCalled)
         {
             c.EnableCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.CallOnEnable(), "OnEnable");
             QueueStart(c);
         }
         else if (!c.Enabled && c.EnableCalled)
         {
             c.EnableCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.CallOnDisable(), "OnDisable");
         }
     }
 
@@ -306,12 +309,12 @@ public sealed class World : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.CallAwake(), "Awake");
         }
         if (c.Enabled && !c.EnableCalled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.EnableCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.CallOnEnable(), "OnEnable");
         }
         QueueStart(c);
     }
@@ -341,7 +344,7 @@ public sealed class World : IDisposable
             if (c.EnableCalled)
             {
                 c.EnableCalled = false;
-                Call(c, static x => x.OnDisable(), "OnDisable");
+                Call(c, static x => x.CallOnDisable(), "OnDisable");
             }
             Scheduler.StopAll(c);
         }
@@ -475,9 +478,9 @@ public sealed class World : IDisposable
         if (c.EnableCalled)
         {
             c.EnableCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.CallOnDisable(), "OnDisable");
         }
-        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.Awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         Scheduler.StopAll(c);
         Scheduler.CancelAllOn(c);
         c.IsDestroyRequested = true;

@@ -71,10 +71,10 @@ public abstract class Collider2D : Component
     internal static Vector2 ToWorld(in Matrix4x4 m, Vector2 p) =>
         new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (GameObject.Owner is { } world) PhysicsWorld.Of(world).Register(this);
     }
 
-    protected internal override void OnDisable() => Proxy?.World.Unregister(this);
+    protected override void OnDisable() => Proxy?.World.Unregister(this);
 }

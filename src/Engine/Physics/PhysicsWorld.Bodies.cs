@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
         {
             var c = comps[i];
             if (c is Transform || c.IsDestroyed) continue;
-            try { c.OnCollisionEnter2D(collision); }
+            try { c.CallCollisionEnter(collision); }
             catch (Exception ex) { World.ReportException(ex, c, "OnCollisionEnter2D"); }
         }
     }

@@ -154,9 +154,9 @@ public sealed partial class PhysicsWorld
             {
                 switch (e)
                 {
-                    case TriggerEvent.Enter: c.OnTriggerEnter2D(other); break;
-                    case TriggerEvent.Stay: c.OnTriggerStay2D(other); break;
-                    default: c.OnTriggerExit2D(other); break;
+                    case TriggerEvent.Enter: c.CallTriggerEnter(other); break;
+                    case TriggerEvent.Stay: c.CallTriggerStay(other); break;
+                    default: c.CallTriggerExit(other); break;
                 }
             }
             catch (Exception ex)

@@ -130,12 +130,12 @@ public sealed class Rigidbody2D : Component
         angularVelocity = 0f;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (GameObject.Owner is { } world) PhysicsWorld.Of(world).AddBody(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (GameObject.Owner is { } world) PhysicsWorld.Of(world).RemoveBody(this);
         Force = Vector2.Zero;

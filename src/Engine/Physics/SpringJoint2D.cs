@@ -35,13 +35,13 @@ public sealed class SpringJoint2D : Component
     public Vector2 ConnectedWorldAnchor =>
         connectedBody != null && !connectedBody.IsDestroyed ? Collider2D.ToWorld(connectedBody.Transform.LocalToWorld, connectedAnchor) : connectedAnchor;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         DistanceConfigured = false;
         if (GameObject.Owner is { } world) PhysicsWorld.Of(world).AddJoint(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (GameObject.Owner is { } world) PhysicsWorld.Of(world).RemoveJoint(this);
     }

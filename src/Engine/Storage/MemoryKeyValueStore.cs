@@ -47,10 +47,16 @@ public class MemoryKeyValueStore : IKeyValueStore
     {
         ArgumentNullException.ThrowIfNull(key);
         if (RefuseWrites) throw new StoreWriteException(StoreWriteException.DefaultMessage);
-        if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (Values.TryGetValue(key, out var old) && IsSameValue(old, value)) return;
         Values[key] = value;
         PendingChanges++;
     }
+
+    // Floats compare by their bits: writing -0 over 0 is a change (the default equality calls them equal).
+    private static bool IsSameValue(StoredValue a, StoredValue b) =>
+        a.Kind == b.Kind && a.Int == b.Int
+        && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float)
+        && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
 }
 
 public enum StoredKind { Int, Float, String }

@@ -15,13 +15,13 @@ public class Probe : Component
     public GameObject? Target;
 
     private void Note(string hook) => Journal?.Add($"{Label}.{hook}");
-    protected internal override void Awake() => Note("Awake");
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note($"Start({Value})");
-    protected internal override void Update() => Note("Update");
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() => Note($"Start({Value})");
+    protected override void Update() => Note("Update");
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
 }
 
 public class LifecycleTests
@@ -198,14 +198,14 @@ public class LifecycleTests
     private sealed class EarlyRunner : Component
     {
         public List<string>? Journal;
-        protected internal override void Update() => Journal!.Add("early");
+        protected override void Update() => Journal!.Add("early");
     }
 
     [ExecutionOrder(10)]
     private sealed class LateRunner : Component
     {
         public List<string>? Journal;
-        protected internal override void Update() => Journal!.Add("late");
+        protected override void Update() => Journal!.Add("late");
     }
 
     [Fact]

@@ -140,7 +140,7 @@ public class RoutineTests
     private sealed class LateMarker : Component
     {
         public List<string>? Log;
-        protected internal override void LateUpdate() => Log!.Add("late");
+        protected override void LateUpdate() => Log!.Add("late");
     }
 
     [Fact]

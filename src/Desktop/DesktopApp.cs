@@ -1,0 +1,108 @@
+using Scrollbound.Desktop.CommandLine;
+using Scrollbound.Desktop.Hosting;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Input;
+
+namespace Scrollbound.Desktop;
+
+/// <summary>
+/// The program from command line to exit code. Exit codes: 0 done, 1 the run failed (the game threw, a file could
+/// not be written), 2 bad command line or replay file, 3 a window was asked for but there is no display.
+/// </summary>
+public static class DesktopApp
+{
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 3;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr,
+        Func<GameOptions, IGameLoop> factory, Func<string, string?> environment)
+    {
+        var parsed = GameCommandLine.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            stdout.Write(parsed.HelpText);
+            return ExitOk;
+        }
+        if (parsed.Options is not { } options)
+        {
+            foreach (var error in parsed.Errors) stderr.WriteLine("error: " + error);
+            stderr.WriteLine();
+            stderr.Write(GameCommandLine.Usage());
+            return ExitUsage;
+        }
+        if (!options.Headless && !DisplayProbe.HasDisplay(environment))
+        {
+            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+
+        options = options with { ContentDir = ContentLocator.Find(environment) };
+        var log = new HostLog(stderr);
+        using var gameLog = Engine.Platform.Log.Use(new StderrLogSink(stderr));
+        ReplayScript? replay = null;
+        TraceWriter? trace = null;
+        try
+        {
+            if (options.InputFile is { } input) replay = ReplayScript.Load(input);
+            if (options.TraceFile is { } tracePath) trace = TraceWriter.Open(tracePath);
+        }
+        catch (ReplayFormatException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            return ExitUsage;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"error: cannot write the trace {options.TraceFile}: {e.Message}");
+            return ExitUsage;
+        }
+
+        RunSession session;
+        var failed = false;
+        try
+        {
+            if (options.Headless)
+            {
+                session = HeadlessRunner.Run(options, factory, log, replay, trace);
+            }
+            else
+            {
+                var result = WindowRunner.Run(options, factory, log, replay, trace);
+                session = result.Session;
+                failed = result.ScreenshotFailed || result.RecordFailed;
+            }
+        }
+        catch (Exception e)
+        {
+            trace?.Dispose();
+            stderr.WriteLine($"error: the game could not start: {e}");
+            return ExitFailed;
+        }
+
+        using (session)
+        {
+            if (session.EndReason == RunEndReason.Crashed) failed = true;
+            if (options.ReportFile is { } reportPath && !WriteReport(session.Report(), reportPath, stdout, stderr)) failed = true;
+        }
+        return failed ? ExitFailed : ExitOk;
+    }
+
+    private static bool WriteReport(RunReport report, string path, TextWriter stdout, TextWriter stderr)
+    {
+        var json = report.ToJson();
+        if (path == "-")
+        {
+            stdout.WriteLine(json);
+            return true;
+        }
+        try
+        {
+            File.WriteAllText(path, json + "\n");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"error: cannot write the report {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Scrollbound.Desktop.CommandLine;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.App;
+
+namespace Scrollbound.Desktop;
+
+/// <summary>
+/// Where the program gets its game. The desktop host drives the loop this returns, draws it (it is an
+/// <see cref="Engine.Rendering.IDrawSource"/>) and fills --report and --trace from it (<see cref="IReportSource"/>).
+/// </summary>
+public static class GameLoopFactory
+{
+    public static IGameLoop Create(GameOptions options) => options.Demo ? new Demo.DemoGameLoop(options) : new ScrollboundGame(new GameSetup
+    {
+        ContentRoot = options.ContentDir,
+        DataFolder = DataFolder.Resolve(options.DataDir),
+        Seed = options.Seed ?? 0,
+        Level = options.Level,
+        Audio = options.Audio,
+    });
+}

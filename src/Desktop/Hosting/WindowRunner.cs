@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrollbound.Desktop.Audio;
+using Scrollbound.Desktop.CommandLine;
+using Scrollbound.Desktop.Input;
+using Scrollbound.Desktop.Rendering;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Rendering;
+using Color = Raylib_cs.Color;
+
+namespace Scrollbound.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: 60 frames a second, one game frame per drawn frame, the 640x360 image scaled by a whole
+/// factor and letterboxed. F11 or Alt+Enter toggles full screen. Closing the window ends the run (the game flushes).
+/// </summary>
+public static class WindowRunner
+{
+    public const int TargetFps = 60;
+    private const string Title = "Scrollbound";
+
+    /// <summary>The outcome of a window session.</summary>
+    public sealed record Result(RunSession Session, bool ScreenshotFailed, bool RecordFailed);
+
+    public static Result Run(GameOptions options, Func<GameOptions, IGameLoop> factory, HostLog log,
+        ReplayScript? replay, TraceWriter? trace)
+    {
+        RaylibLogRedirect.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(CameraView.VirtualWidth * options.Scale, CameraView.VirtualHeight * options.Scale, Title);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
+        Raylib.SetTargetFPS(TargetFps);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var audio = options.Mute ? null : RaylibAudioOutput.TryOpen(log);
+        var target = Raylib.LoadRenderTexture(CameraView.VirtualWidth, CameraView.VirtualHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        var textures = new TextureCache(options.ContentDir, log);
+        var fonts = new FontCache(options.ContentDir, log);
+        var renderer = new DrawListRenderer(textures, fonts);
+        var input = new RaylibInputReader();
+        var recorder = options.RecordFile is null ? null : new ReplayScriptRecorder();
+        var list = new DrawList();
+        var screenshotFailed = false;
+
+        RunSession? session = null;
+        try
+        {
+            var gameOptions = options with { Audio = (IAudioOutput?)audio ?? SilentAudioOutput.Instance };
+            session = new RunSession(gameOptions, factory(gameOptions), log, replay, trace);
+            var source = session.Loop as IDrawSource;
+            if (source is null) log.Info("The game draws nothing (it has no draw list); the window stays empty.");
+
+            while (true)
+            {
+                if (Raylib.WindowShouldClose()) { session.EndBecause(RunEndReason.WindowClosed); break; }
+                HandleWindowKeys();
+
+                // Update
+                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Read(session.Loop.Input, letterbox);
+                var running = session.Step(input.IsHeld);
+                recorder?.Observe(session.Frame, input.IsHeld);
+                audio?.Update();
+
+                // Draw
+                list.Clear();
+                try
+                {
+                    source?.BuildDrawList(list);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"the game failed drawing frame {session.Frame}: {e}");
+                    session.EndBecause(RunEndReason.Crashed);
+                    running = false;
+                }
+                list.Sort();
+                Raylib.BeginTextureMode(target);
+                renderer.Draw(list);
+                Raylib.EndTextureMode();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.DrawTexturePro(target.Texture,
+                    new Rectangle(0, 0, CameraView.VirtualWidth, -CameraView.VirtualHeight), // render textures are stored upside down
+                    new Rectangle(letterbox.OffsetX, letterbox.OffsetY, letterbox.Width, letterbox.Height),
+                    Vector2.Zero, 0f, Color.White);
+                Raylib.EndDrawing();
+
+                if (options.ScreenshotFile is { } shot && session.Frame == options.AtFrame)
+                    screenshotFailed = !SaveImage(target, shot, log);
+                if (!running) break;
+            }
+            session.Flush();
+            var recordFailed = recorder is not null && !SaveRecording(recorder, options.RecordFile!, session.Frame, log);
+            return new Result(session, screenshotFailed, recordFailed);
+        }
+        finally
+        {
+            session?.Flush();
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.UnloadRenderTexture(target);
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Saves the 640x360 image (not the letterboxed window) as a PNG.</summary>
+    private static bool SaveImage(RenderTexture2D target, string path, HostLog log)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) return true;
+            log.Error($"cannot write the screenshot {path}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool SaveRecording(ReplayScriptRecorder recorder, string path, int frames, HostLog log)
+    {
+        try
+        {
+            recorder.ToScript().Save(path, $"Scrollbound key recording: {frames} frames, {recorder.EventCount} events.\n<frame> <key> down|up");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot write the recording {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Scrollbound.Engine.Content.Tiled;
+
+public enum TiledObjectKind
+{
+    Rectangle,
+    Point,
+    Polygon,
+    Polyline,
+}

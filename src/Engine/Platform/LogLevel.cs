@@ -1,0 +1,3 @@
+namespace Scrollbound.Engine.Platform;
+
+public enum LogLevel { Info, Warning, Error }

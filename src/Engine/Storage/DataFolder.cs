@@ -1,0 +1,42 @@
+namespace Scrollbound.Engine.Storage;
+
+/// <summary>Where the game keeps its saved data on this machine.</summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "SCROLLBOUND_DATA_DIR";
+    public const string FolderName = "scrollbound";
+
+    /// <summary>
+    /// The first of: the --data-dir option, the SCROLLBOUND_DATA_DIR environment variable,
+    /// $XDG_DATA_HOME/scrollbound, ~/.local/share/scrollbound. The folder is created when missing; the result is
+    /// an absolute path.
+    /// </summary>
+    public static string Resolve(string? dataDirOption) =>
+        Resolve(dataDirOption, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string Resolve(string? dataDirOption, Func<string, string?> environment, string home)
+    {
+        var folder = Choose(dataDirOption, environment, home);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    internal static string Choose(string? dataDirOption, Func<string, string?> environment, string home)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDirOption)) return Path.GetFullPath(dataDirOption);
+
+        var fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+
+        // The base-directory convention ignores a relative XDG_DATA_HOME.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.GetFullPath(Path.Combine(xdg, FolderName));
+
+        if (string.IsNullOrWhiteSpace(home))
+            home = environment("HOME") ?? throw new InvalidOperationException(
+                "No home folder is known; pass --data-dir or set " + EnvironmentVariable + ".");
+        return Path.GetFullPath(Path.Combine(home, ".local", "share", FolderName));
+    }
+}

@@ -1,0 +1,124 @@
+using Scrollbound.Engine.Animation;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Audio.Synthesis;
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Content.Templates;
+using Scrollbound.Engine.Content.Texts;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Graphics;
+using Scrollbound.Game.Level;
+
+namespace Scrollbound.Game.App;
+
+/// <summary>
+/// Everything the game loads from the content folder: templates, levels, sprite sheets, animator controllers,
+/// sounds and texts. Problems are reported once each, naming the file, and the game goes on without the broken piece.
+/// </summary>
+public sealed class GameContent : IResourceProvider
+{
+    public const int LevelCount = 62;
+
+    private readonly Dictionary<string, SpriteSheet?> _sheets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, GameObject?> _levels = new();
+    private readonly List<ContentProblem> _problems = new();
+    private readonly Action<string> _log;
+
+    public GameContent(string root, Action<string> log)
+    {
+        Root = Path.GetFullPath(root);
+        _log = log;
+        ComponentTypes.Register(typeof(GameContent).Assembly);
+        Templates = new TemplateLibrary(Path.Combine(Root, "templates"), Asset) { OnProblem = Report };
+        Sounds = SoundLibrary.Load(Root, message => log(message));
+        Texts = File.Exists(TextsPath) ? TextTable.Load(TextsPath) : TextTable.Empty;
+    }
+
+    public string Root { get; }
+    public TemplateLibrary Templates { get; }
+    public SoundLibrary Sounds { get; }
+    public TextTable Texts { get; }
+    public IReadOnlyList<ContentProblem> Problems => _problems;
+    private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
+
+    public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
+    public bool HasLevel(int level) => File.Exists(LevelFile(Root, level));
+
+    private void Report(ContentProblem p)
+    {
+        _problems.Add(p);
+        _log(p.ToString());
+    }
+
+    /// <summary>"Levels/Level N" gives that level's layout template.</summary>
+    public object? Load(string path)
+    {
+        const string prefix = "Levels/Level ";
+        if (path.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(path[prefix.Length..], out int n))
+            return Level(n);
+        return Templates.Has(path) ? Templates.Get(path) : null;
+    }
+
+    public GameObject? Level(int n)
+    {
+        if (_levels.TryGetValue(n, out var known)) return known;
+        GameObject? layout = null;
+        if (n is >= 1 and <= LevelCount && HasLevel(n))
+        {
+            var builder = new LevelLayoutBuilder(Templates, Root);
+            layout = builder.Build(LevelFile(Root, n), $"Level {n}");
+            foreach (var p in builder.Problems) Report(p);
+        }
+        _levels[n] = layout;
+        return layout;
+    }
+
+    /// <summary>Resolves asset-typed template fields: sprites, animator controllers and sounds.</summary>
+    public object? Asset(Type type, string path)
+    {
+        if (type == typeof(Sprite)) return SpriteAt(path);
+        if (type == typeof(AnimatorController)) return Controller(path);
+        if (type == typeof(AudioClip)) return Sounds.GetEffect(path) ?? Sounds.GetMusic(path);
+        if (type == typeof(SpriteSheet)) return Sheet(path);
+        return null;
+    }
+
+    /// <summary>A sprite as "sheet.json" (first frame), "sheet.json#tag" (first frame of a tag) or "sheet.json#3".</summary>
+    public Sprite? SpriteAt(string path)
+    {
+        var (file, frame) = Split(path);
+        var sheet = Sheet(file);
+        if (sheet == null || sheet.Frames.Count == 0) return null;
+        if (frame.Length == 0) return sheet.Frames[0].Sprite;
+        if (int.TryParse(frame, out int index))
+            return index >= 0 && index < sheet.Frames.Count ? sheet.Frames[index].Sprite : null;
+        var tag = sheet.FindTag(frame);
+        return tag == null ? null : sheet.Frames[tag.From].Sprite;
+    }
+
+    public SpriteSheet? Sheet(string path)
+    {
+        if (_sheets.TryGetValue(path, out var known)) return known;
+        SpriteSheet? sheet = null;
+        try { sheet = SpriteSheet.Load(Path.Combine(Root, path), Root); }
+        catch (ContentLoadException e) { Report(e.Problem); }
+        _sheets[path] = sheet;
+        return sheet;
+    }
+
+    public AnimatorController? Controller(string path)
+    {
+        if (_controllers.TryGetValue(path, out var known)) return known;
+        AnimatorController? c = null;
+        try { c = AnimatorControllerReader.Load(Path.Combine(Root, path), Root); }
+        catch (ContentLoadException e) { Report(e.Problem); }
+        _controllers[path] = c;
+        return c;
+    }
+
+    private static (string File, string Frame) Split(string path)
+    {
+        int hash = path.IndexOf('#');
+        return hash < 0 ? (path, "") : (path[..hash], path[(hash + 1)..]);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Platform;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.Camera;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
+
+namespace Scrollbound.Game.App;
+
+/// <summary>How to start the game.</summary>
+public sealed record GameSetup
+{
+    public required string ContentRoot { get; init; }
+    /// <summary>Folder of the saved progress; null keeps progress in memory only (tests).</summary>
+    public string? DataFolder { get; init; }
+    public int Seed { get; init; }
+    /// <summary>Straight into this level; null starts at the splash scene.</summary>
+    public int? Level { get; init; }
+    public IAudioOutput? Audio { get; init; }
+    /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
+    public bool Rethrow { get; init; }
+}
+
+/// <summary>
+/// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
+/// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
+/// </summary>
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDisposable
+{
+    private readonly SceneDrawer _drawer = new();
+    private readonly List<string> _errors = new();
+
+    public ScrollboundGame(GameSetup setup)
+    {
+        World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
+        World.LogSink = (level, text) =>
+        {
+            if (level == LogLevel.Error) _errors.Add(text);
+            Log.Write(level, text);
+        };
+        Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
+        World.Resources.AddProvider(Content);
+        Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
+        GlobalValue.Store = Store;
+        if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
+
+        World.Scenes.Register(StartUp.SceneName, (w, _) =>
+            new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
+        World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+
+        // The difficulty component lives for the whole run, as the front end makes it.
+        World.Build(() => new GameObject("GameMode").AddComponent<GameMode>());
+
+        if (setup.Level is { } level) EnterLevel(World, level, now: true);
+        else World.LoadSceneNow(StartUp.SceneName);
+    }
+
+    public World World { get; }
+    public GameContent Content { get; }
+    public IKeyValueStore Store { get; }
+    public Engine.Input.InputState Input => World.Input;
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Opens a level in the gameplay scene.</summary>
+    public static void EnterLevel(World world, int level, bool now = false)
+    {
+        GlobalValue.levelPlaying = level;
+        GlobalValue.worldPlaying = LevelNumbering.WorldOfLevel(level);
+        if (now) world.LoadSceneNow(PlayingScene.Name);
+        else world.LoadScene(PlayingScene.Name);
+    }
+
+    public void StepFrame()
+    {
+        World.Step();
+        Store.Save();
+    }
+
+    public void Flush() => Store.Save();
+
+    public void BuildDrawList(DrawList list)
+    {
+        _drawer.Draw(World, list);
+        if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
+    }
+
+    public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
+
+    public RunSnapshot Snapshot()
+    {
+        var gm = GameManager.Instance;
+        var hero = gm?.Player as Player.Player;
+        var flow = LevelManager.Instance;
+        return new RunSnapshot
+        {
+            Level = World.ActiveScene.Name == PlayingScene.Name ? GlobalValue.levelPlaying : null,
+            State = gm?.State.ToString(),
+            Time = World.Time.GameTime,
+            Hero = hero == null ? null : new HeroSnapshot
+            {
+                X = hero.Transform.Position.X,
+                Y = hero.Transform.Position.Y,
+                VelocityX = hero.velocity.X,
+                VelocityY = hero.velocity.Y,
+                Grounded = hero.isGrounded,
+                Health = hero.Health,
+                MaxHealth = hero.MaxHealth,
+                IsPlaying = hero.isPlaying,
+            },
+            Coins = gm?.Coin,
+            Bullets = gm?.Bullet,
+            Points = gm?.Point,
+            Checkpoint = flow?._currentCheckpointIndex,
+            Errors = _errors.ToArray(),
+        };
+    }
+
+    public void Dispose()
+    {
+        try { Store.Save(); }
+        catch (StoreWriteException e) { Log.Error($"Progress could not be saved on exit: {e.Message}"); }
+        World.Dispose();
+    }
+}

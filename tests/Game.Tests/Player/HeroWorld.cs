@@ -1,0 +1,53 @@
+using System.Numerics;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Physics;
+using Scrollbound.Game.Player.Controller;
+using Hero = Scrollbound.Game.Player.Player;
+
+namespace Scrollbound.Game.Tests.Player;
+
+/// <summary>A test level with ground and a hero built like the game's hero template.</summary>
+public sealed class HeroWorld : IDisposable
+{
+    private readonly BodyWorld _world = new();
+
+    public HeadlessHost Host => _world.Host;
+    public Hero Hero { get; private set; } = null!;
+
+    public GameObject Box(float minX, float minY, float maxX, float maxY, string tag = "Untagged", string layer = "Ground") =>
+        _world.Box(minX, minY, maxX, maxY, tag, layer);
+
+    public Hero Spawn(float x, float y, Action<Hero>? tune = null)
+    {
+        var go = new GameObject("Hero") { Layer = LayerMask.NameToLayer("Player") };
+        go.Transform.Position = new Vector3(x, y, 0);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 1.2f);
+        var controller = go.AddComponent<Controller2D>();
+        controller.collisionMask = BodyWorld.Mask;
+        var wall = go.AddComponent<WallClimb>();
+        wall.boxCollider = go.GetComponent<BoxCollider2D>();
+        wall.controller2D = controller;
+        Hero = go.AddComponent<Hero>();
+        tune?.Invoke(Hero);
+        Host.Step();
+        return Hero;
+    }
+
+    /// <summary>Lets the hero fall onto whatever is below it.</summary>
+    public void Settle() => Host.StepUntil(() => Hero.isGrounded, 120);
+
+    public void Hold(params Key[] keys) { foreach (var k in keys) Host.Press(k); }
+    public void Let(params Key[] keys) { foreach (var k in keys) Host.Release(k); }
+
+    public void Tap(Key key)
+    {
+        Host.Press(key);
+        Host.Step();
+        Host.Release(key);
+    }
+
+    public Vector3 Position => Hero.Transform.Position;
+
+    public void Dispose() => _world.Dispose();
+}

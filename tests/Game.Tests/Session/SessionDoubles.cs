@@ -1,0 +1,126 @@
+using System.Numerics;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Core;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Session;
+
+namespace Scrollbound.Game.Tests.Session;
+
+/// <summary>A shared record of calls made on the test doubles, in order.</summary>
+public sealed class CallLog
+{
+    public readonly List<string> Calls = [];
+    public void Add(string call) => Calls.Add(call);
+}
+
+/// <summary>A hero that records what the session asks of it and moves where it is respawned.</summary>
+public sealed class TestHero : Component, IPlayer
+{
+    public CallLog? Log;
+    public readonly List<string> Calls = [];
+
+    private void Record(string call) { Calls.Add(call); Log?.Add(call); }
+
+    public void GameFinish() => Record("GameFinish");
+    public void Kill() => Record("Kill");
+
+    public void RespawnAt(float x, float y)
+    {
+        Record($"RespawnAt {x} {y}");
+        Transform.Position = new Vector3(x, y, 0);
+    }
+}
+
+public sealed class TestMenu : Component, IMenuManager
+{
+    public readonly List<string> Calls = [];
+    public void Gamefinish() => Calls.Add("Gamefinish");
+    public void GameOver() => Calls.Add("GameOver");
+    public void ShowAskingReviveAd(bool open) => Calls.Add($"ShowAskingReviveAd {open}");
+}
+
+public sealed class TestSound : Component, ISoundManager
+{
+    public readonly List<string> Calls = [];
+    public AudioClip? soundGamefinish { get; set; } = Clip("finish");
+    public AudioClip? soundGameover { get; set; } = Clip("gameover");
+    public AudioClip? musicsGame { get; set; } = Clip("music");
+    public float musicsGameVolume { get; set; } = 0.7f;
+
+    public static AudioClip Clip(string name) => new(name, 8000, new short[8]);
+
+    public void PlaySfx(AudioClip? clip, float volume) => Calls.Add($"PlaySfx {clip?.Name ?? "none"} {volume}");
+    public void PlayMusic(AudioClip? clip, float volume) => Calls.Add($"PlayMusic {clip?.Name ?? "none"} {volume}");
+    public void PauseMusic(bool isPause) => Calls.Add($"PauseMusic {isPause}");
+    public void StopMusic() => Calls.Add("StopMusic");
+}
+
+public sealed class TestCamera : Component, ICameraFollow
+{
+    public CallLog? Log;
+    public readonly List<string> Calls = [];
+    public bool isFollowing { get; set; } = true;
+
+    private void Record(string call) { Calls.Add(call); Log?.Add(call); }
+
+    public void ResetDefaultBounds() => Record("ResetDefaultBounds");
+    public void OnCheckPointTrigger() => Record("OnCheckPointTrigger");
+    public void SaveCheckpoint(Vector2 pos) => Record($"SaveCheckpoint {pos.X} {pos.Y}");
+    public void OnPlayerRespawnInThisCheckPoint() => Record("CameraRespawn");
+}
+
+public sealed class TestHolder : Component, ICharacterHolder
+{
+    public GameObject? Picked;
+    public GameObject? CharacterPicked => Picked;
+}
+
+public sealed class TestProjection : Component, IScreenProjection
+{
+    public Vector3 WorldToScreenPoint(Vector3 world) => new(world.X * 100 + 640, world.Y * 100 + 360, 0);
+}
+
+public sealed class TestLabel : Component, ITextLabel
+{
+    public string text { get; set; } = "";
+    public Color color { get; set; } = Color.White;
+}
+
+public sealed class TestBossReset : Component, IBossLevelReset
+{
+    public int Resets;
+    public void ResetLevel() => Resets++;
+}
+
+/// <summary>An object that resets at its checkpoint and says so.</summary>
+public sealed class TestRespawnListener : Component, IPlayerRespawnListener
+{
+    public CallLog? Log;
+    public readonly List<CheckPoint> Respawns = [];
+
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IPlayer player)
+    {
+        Respawns.Add(checkpoint);
+        Log?.Add($"{Name} reset");
+    }
+}
+
+public static class TestAnimators
+{
+    /// <summary>An animator whose controller has one state and the named bool parameters.</summary>
+    public static Engine.Animation.Animator WithBools(GameObject go, params string[] bools)
+    {
+        var anim = go.AddComponent<Engine.Animation.Animator>();
+        anim.controller = new Engine.Animation.AnimatorController("test",
+            bools.Select(b => Engine.Animation.AnimatorParameter.Bool(b, false)),
+            [new Engine.Animation.AnimatorState("idle", null)], defaultState: "idle");
+        return anim;
+    }
+}
+
+/// <summary>Counts its own enable calls.</summary>
+public sealed class EnableCounter : Component
+{
+    public int Enables;
+    protected override void OnEnable() => Enables++;
+}

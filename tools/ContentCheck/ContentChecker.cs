@@ -1,0 +1,65 @@
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Content.Tiled;
+
+namespace Scrollbound.ContentCheck;
+
+/// <summary>Loads every level and tileset under a content folder and prints every problem found.</summary>
+public static class ContentChecker
+{
+    /// <summary>Checks the folder; returns the process exit code: 0 when clean, 1 on problems, 2 on bad usage.</summary>
+    public static int Run(string contentRoot, TextWriter output)
+    {
+        if (!Directory.Exists(contentRoot))
+        {
+            output.WriteLine($"{contentRoot}: content folder not found");
+            return 2;
+        }
+
+        var problems = new List<ContentProblem>();
+        var warnings = new List<ContentProblem>();
+        var tilesets = Files(contentRoot, "*.tsj");
+        var levels = Files(contentRoot, "*.tmj");
+
+        foreach (var path in tilesets)
+        {
+            var result = TiledMapLoader.LoadTileset(path);
+            problems.AddRange(result.Problems);
+            if (result.Value is { } tileset && !File.Exists(tileset.ImagePath))
+                warnings.Add(new ContentProblem(path, "tileset", $"image not found yet: {tileset.Image}"));
+        }
+
+        foreach (var path in levels)
+        {
+            var result = TiledMapLoader.Load(path);
+            problems.AddRange(result.Problems.Where(p => !IsTilesetProblem(p, tilesets)));
+            if (result.Value is { } map)
+            {
+                problems.AddRange(LevelRules.Check(map));
+                _ = TileCollision.Build(map);
+            }
+        }
+
+        foreach (var warning in warnings) output.WriteLine($"warning: {Show(warning, contentRoot)}");
+        foreach (var problem in problems) output.WriteLine(Show(problem, contentRoot));
+        output.WriteLine(problems.Count == 0
+            ? $"content OK: {levels.Count} level(s), {tilesets.Count} tileset(s)"
+            : $"{problems.Count} problem(s) in {levels.Count} level(s) and {tilesets.Count} tileset(s)");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static List<string> Files(string root, string pattern) =>
+        Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories)
+            .Select(Path.GetFullPath)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+    /// <summary>A tileset's own problems are listed once, under the tileset, not again under each map using it.</summary>
+    private static bool IsTilesetProblem(ContentProblem problem, List<string> tilesets) =>
+        tilesets.Contains(Path.GetFullPath(problem.File));
+
+    private static string Show(ContentProblem problem, string root)
+    {
+        var relative = Path.GetRelativePath(Path.GetFullPath(root), Path.GetFullPath(problem.File));
+        return (problem with { File = Path.Combine(Path.GetFileName(Path.GetFullPath(root)), relative) }).ToString();
+    }
+}
