@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -18,18 +15,8 @@ namespace Scrollbound.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[Config(typeof(InProcessConfig))]
 public class PhysicsBenchmarks
 {
-    /// <summary>
-    /// Runs every job (the command line's too) inside this process: the project's assembly name differs from its file
-    /// name, which the out-of-process runner cannot follow.
-    /// </summary>
-    private sealed class InProcessConfig : ManualConfig
-    {
-        public InProcessConfig() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).AsMutator());
-    }
-
     private const int BoxCount = 5000;
     private const int RayCount = 1000;
 
