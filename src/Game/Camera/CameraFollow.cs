@@ -46,6 +46,7 @@ public class CameraFollow : Component, ICameraFollow
     [NonSerializedState] public GameObject? cpBackground, cpLeaf;
 
     private readonly List<Vector2> _route = new();
+    private Coroutine? _travel;
 
     protected override void Awake() => Instance = this;
 
@@ -72,7 +73,7 @@ public class CameraFollow : Component, ICameraFollow
         Bounds.Transform.Parent = null;
         isFollowing = true;
         if (PathContainer != null) PathContainer.Transform.Parent = null;
-        if (followMode == FollowMode.Paths) StartCoroutine(FollowRoute());
+        if (followMode == FollowMode.Paths) _travel = StartCoroutine(FollowRoute());
         RecordScenery();
     }
 
@@ -140,6 +141,13 @@ public class CameraFollow : Component, ICameraFollow
         if (PathContainer != null)
             foreach (var child in PathContainer.Transform.Children) _route.Add(child.Position.XY());
         while (GameManager.Instance?.State != GameState.Playing) yield return null;
+        _travel = StartCoroutine(TravelRoute(fromNextFrame: false));
+    }
+
+    /// <summary>Moves the camera along the route from point <see cref="currentPos"/> to the last one.</summary>
+    private IEnumerator TravelRoute(bool fromNextFrame)
+    {
+        if (fromNextFrame) yield return null;
         while (currentPos < _route.Count)
         {
             if (isFollowing)
@@ -175,6 +183,9 @@ public class CameraFollow : Component, ICameraFollow
         if (cpMin.LengthSquared() < 1e-10f) { _min = oriMin; _max = oriMax; }
         else { _min = cpMin; _max = cpMax; }
         Place(checkPointPos);
+        // A respawn behind the end of a finished route travels the rest of it again: a camera parked at the
+        // checkpoint would leave the hero no way on, as walking out of its view kills.
+        if (_travel is { IsDone: true } && currentPos < _route.Count) _travel = StartCoroutine(TravelRoute(fromNextFrame: true));
         SoundManager.PlayMusic(cpMusic);
         var gm = GameManager.Instance;
         if (cpBackground != null) gm?.parallaxController?.ChangeBackground(cpBackground);

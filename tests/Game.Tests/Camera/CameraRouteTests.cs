@@ -120,6 +120,24 @@ public sealed class CameraRouteTests : LevelSceneTest
     }
 
     [Fact]
+    public void A_respawn_after_the_route_has_ended_travels_the_rest_of_the_route_again()
+    {
+        StartLevel();
+        _gm.StartGame();
+        Assert.True(Host.StepUntil(() => _camera.currentPos == 1, 200));
+        _camera.SaveCheckpoint(new Vector2(12, 0));
+        Assert.True(Host.StepUntil(() => _camera.currentPos == 3, 400));
+        Host.StepSeconds(0.5f);
+
+        _camera.OnPlayerRespawnInThisCheckPoint();
+        Assert.Equal(1, _camera.currentPos);
+        Host.Step();
+        Assert.Equal(12f + Speed / 60f, At.X, 4);
+        Assert.True(Host.StepUntil(() => _camera.currentPos == 3, 400));
+        Assert.Equal(new Vector2(20, 10), At, new Vector2Tolerance(0.1f));
+    }
+
+    [Fact]
     public void Without_a_route_a_checkpoint_keeps_the_route_index_and_still_saves_the_rest()
     {
         StartLevel(withRoute: false);
@@ -128,6 +146,12 @@ public sealed class CameraRouteTests : LevelSceneTest
         Assert.Equal(4, _camera.checkPointIndex);
         Assert.Equal(new Vector2(7, 2), _camera.checkPointPos);
     }
+}
+
+internal sealed class Vector2Tolerance(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
 }
 
 internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
