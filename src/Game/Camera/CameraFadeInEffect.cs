@@ -18,7 +18,14 @@ public class CameraFadeInEffect : Component
     [NonSerializedState] public float currentTime;
     [NonSerializedState] public Color colorLerp;
 
+    // The fades showing in the world of this thread, so that drawing them needs no search of the scene.
+    [ThreadStatic] private static List<CameraFadeInEffect>? _showing;
+
     protected override void Awake() => colorLerp = color;
+
+    protected override void OnEnable() => (_showing ??= new()).Add(this);
+
+    protected override void OnDisable() => _showing?.Remove(this);
 
     protected override void Update()
     {
@@ -45,7 +52,8 @@ public class CameraFadeInEffect : Component
     /// <summary>Draws every running fade-in of the world onto the screen layer.</summary>
     public static void DrawAll(World world, DrawList list)
     {
-        foreach (var fade in world.FindObjectsOfType<CameraFadeInEffect>())
-            if (fade.IsActiveAndEnabled && !fade.IsDestroyRequested) fade.DrawOnScreen(list.Screen);
+        if (_showing == null) return;
+        foreach (var fade in _showing)
+            if (fade.GameObject.Owner == world && !fade.IsDestroyRequested) fade.DrawOnScreen(list.Screen);
     }
 }
