@@ -181,5 +181,11 @@ public sealed class BackgroundTests : IDisposable
         Assert.Contains("sprites/backgrounds/world1-far.png", textures);
         Assert.Contains("sprites/backgrounds/world1-near.png", textures);
         Assert.Empty(run.Game.Snapshot().Errors ?? []);
+
+        var gm = Scrollbound.Game.Session.GameManager.Instance!;
+        Assert.Equal("world1", gm.parallaxController?.currentActiveBg?.Name);
+        Assert.NotNull(gm.leafController);
+        Assert.Equal("world1", CameraFollow.Instance!.cpBackground?.Name);
+        Assert.NotNull(gm.FadeInEffect?.GetComponent<CameraFadeInEffect>());
     }
 }
