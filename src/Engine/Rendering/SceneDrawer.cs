@@ -29,8 +29,9 @@ public sealed class SceneDrawer
             list.Camera.Center = new Vector2(p.X, p.Y);
             list.Camera.OrthographicSize = cam.orthographicSize;
             list.Background = ToColor32(cam.backgroundColor);
-            foreach (var c in cam.GameObject.Components)
-                if (c is ICameraImageEffect effect && c.IsActiveAndEnabled) effect.OnRenderImage(list.Camera);
+            var onCamera = cam.GameObject.Components;
+            for (int i = 0; i < onCamera.Count; i++)
+                if (onCamera[i] is ICameraImageEffect effect && onCamera[i].IsActiveAndEnabled) effect.OnRenderImage(list.Camera);
         }
         var view = list.Camera.VisibleBounds();
 
