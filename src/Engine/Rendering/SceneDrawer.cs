@@ -93,7 +93,8 @@ public sealed class SceneDrawer
         float ppuScale = CameraView.SpritePixelsPerUnit / sprite.PixelsPerUnit;
         var r = sprite.Rect;
         float angle = turned ? 0f : tr.EulerAngles.Z;
-        if (s.material is { } m && m.MainTextureOffset.X != 0f && angle == 0f && !(s.flipX ^ turned) && scale.X > 0f)
+        // Scrolling is drawn for upright, unmirrored sprites (backdrops); any other sprite shows its texture unscrolled.
+        if (s.material is { } m && m.MainTextureOffset.X != 0f && angle == 0f && !(s.flipX ^ turned) && scale.X > 0f && scale.Y > 0f)
         {
             DrawScrolledSprite(s, list, m.MainTextureOffset.X, new Vector2(scale.X, scale.Y));
             return;
