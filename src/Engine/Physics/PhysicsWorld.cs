@@ -132,7 +132,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
         MarkTriggerDirty(p);
     }
 
-    /// <summary>Brings every collider up to date with transform moves since the last call.</summary>
+    /// <summary>Brings every collider up to date with transform moves and tuning changes at once.</summary>
+    public void SyncAll()
+    {
+        SyncTuning();
+        SyncTransforms();
+    }
+
+    /// <summary>Brings every collider up to date with transform moves since the last call (queries do this themselves).</summary>
     public void SyncTransforms()
     {
         if (_refile.Count > 0)
