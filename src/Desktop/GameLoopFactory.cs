@@ -1,16 +1,22 @@
 using Scrollbound.Desktop.CommandLine;
-using Scrollbound.Desktop.Demo;
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop;
 
 /// <summary>
-/// Where the program gets its game. The desktop host drives whatever loop this returns; if the loop also implements
-/// <see cref="Engine.Rendering.IDrawSource"/> it is drawn, and if it implements <see cref="IReportSource"/> its values
-/// fill --report and --trace.
+/// Where the program gets its game. The desktop host drives the loop this returns, draws it (it is an
+/// <see cref="Engine.Rendering.IDrawSource"/>) and fills --report and --trace from it (<see cref="IReportSource"/>).
 /// </summary>
 public static class GameLoopFactory
 {
-    /// <summary>Builds the game for the given options (level, data folder, seed, audio output, content folder).</summary>
-    public static IGameLoop Create(GameOptions options) => new DemoGameLoop(options);
+    public static IGameLoop Create(GameOptions options) => new ScrollboundGame(new GameSetup
+    {
+        ContentRoot = options.ContentDir,
+        DataFolder = DataFolder.Resolve(options.DataDir),
+        Seed = options.Seed ?? 0,
+        Level = options.Level,
+        Audio = options.Audio,
+    });
 }

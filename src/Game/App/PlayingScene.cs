@@ -36,6 +36,7 @@ public static class PlayingScene
         gm.playerLayer = LayerMask.GetMask("Player");
         gm.FloatingText = content.Templates.Has("FloatingText") ? content.Templates.Get("FloatingText") : null;
 
+        session.AddComponent<LevelStartSequence>();
         var flow = session.AddComponent<LevelManager>();
         flow.isLastLevelOfWorld = settings?.isLastLevelOfWorld ?? false;
         flow.isCompleteGameLevel = settings?.isCompleteGameLevel ?? false;
@@ -47,7 +48,11 @@ public static class PlayingScene
         sound.soundGamefinish = content.Sounds.GetEffect("level_finished");
         sound.soundGameover = content.Sounds.GetEffect("game_over");
         sound.soundClick = content.Sounds.GetEffect("click");
-        sound.reduceCoinSound = content.Sounds.GetEffect("coin_lost") ?? content.Sounds.GetEffect("hurt");
+        sound.reduceCoinSound = content.Sounds.GetEffect("coin_loss");
+        sound.soundReward = content.Sounds.GetEffect("reward");
+        sound.soundUpgrade = content.Sounds.GetEffect("upgrade");
+        sound.soundNotEnoughCoin = content.Sounds.GetEffect("denied");
+        sound.purchaseSound = content.Sounds.GetEffect("purchase");
 
         var heroStart = FindStart(spawner.currentLevel);
         var heroTemplate = content.Templates.Has(HeroTemplate) ? content.Templates.Get(HeroTemplate) : null;

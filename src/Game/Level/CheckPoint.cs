@@ -17,7 +17,7 @@ public sealed class CheckPoint : Component
     /// <summary>The hero passed this checkpoint: light it and let the camera record it.</summary>
     public void PlayerHitCheckPoint()
     {
-        GetComponent<IAnimatorBool>()?.SetBool(CheckParameter, true);
+        GetComponent<Engine.Animation.Animator>()?.SetBool(CheckParameter, true);
         FindObjectOfType<ICameraFollow>()?.SaveCheckpoint(Position2D);
     }
 

@@ -103,7 +103,9 @@ public sealed class EffectSynthesizerTests
     [Fact]
     public void Overlong_envelopes_are_cut_at_the_limit()
     {
-        AudioClip clip = EffectSynthesizer.Render("long", Tone with { Sustain = 100 });
+        AudioClip clip = EffectSynthesizer.Render("long", Tone with { Sustain = 100, Decay = 0.2 });
         Assert.Equal(EffectSynthesizer.MaxDuration * Rate, clip.Samples.Length, 1);
+        Assert.True(AudioMeasure.Peak(clip.Samples.AsSpan(clip.Samples.Length - 40)) < 0.01, "a cut effect still fades out");
+        Assert.True(AudioMeasure.Rms(clip.Samples.AsSpan(clip.Samples.Length - Rate / 4, Rate / 20)) > 0.2, "the hold is shortened, not the fade");
     }
 }

@@ -70,6 +70,28 @@ public sealed class MusicSequencerTests
     }
 
     [Fact]
+    public void Holds_tie_notes_across_patterns_but_not_across_a_pattern_without_the_channel()
+    {
+        var voice = new Instrument { Wave = Waveform.Sine, SustainLevel = 1, Release = 0.01, Volume = 0.5 };
+        NoteText.TryParse("A4 -", out List<NoteStep> note, out _);
+        NoteText.TryParse("- -", out List<NoteStep> hold, out _);
+        NoteText.TryParse(". .", out List<NoteStep> rest, out _);
+        var patterns = new Dictionary<string, MusicPattern>
+        {
+            ["play"] = new("play", new Dictionary<string, IReadOnlyList<NoteStep>> { ["lead"] = note }),
+            ["hold"] = new("hold", new Dictionary<string, IReadOnlyList<NoteStep>> { ["lead"] = hold }),
+            ["gap"] = new("gap", new Dictionary<string, IReadOnlyList<NoteStep>> { ["other"] = rest }),
+        };
+        var instruments = new Dictionary<string, Instrument> { ["lead"] = voice, ["other"] = voice };
+        var piece = new MusicPiece("ties", 120, 4, instruments, patterns, ["play", "hold", "gap", "hold"], Loop: false);
+
+        AudioClip clip = MusicSequencer.Render(piece);
+
+        Assert.True(Rms(clip, 0.01, 0.49) > 0.2);   // A4 tied into the second pattern
+        Assert.True(Rms(clip, 0.52, 1.0) < 0.001);  // the hold after the gap starts nothing
+    }
+
+    [Fact]
     public void Percussion_voices_decay_while_held()
     {
         var pluck = new Instrument { Wave = Waveform.Square, Decay = 0.05, SustainLevel = 0, Release = 0.01, Volume = 0.5 };

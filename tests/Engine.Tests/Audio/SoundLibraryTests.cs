@@ -68,6 +68,8 @@ public sealed class SoundLibraryTests : IDisposable
 
     [Theory]
     [InlineData("""{ "wave": "sqare" }""", "'wave' is 'sqare'")]
+    [InlineData("""{ "wave": "square, saw" }""", "must be one of square, saw")]
+    [InlineData("""{ "wave": "1" }""", "'wave' is '1'")]
     [InlineData("""{ "frequency": -5 }""", "'frequency' is -5")]
     [InlineData("""{ "volume": "loud" }""", "'volume' must be a number")]
     [InlineData("""{ "sustain": 9, "decay": 9 }""", "longer than 10 s")]
@@ -91,10 +93,12 @@ public sealed class SoundLibraryTests : IDisposable
     [Fact]
     public void Unknown_fields_are_reported_but_the_effect_still_loads()
     {
-        Write("sounds/typo.json", """{ "effects": { "zap": { "frequncy": 900 } } }""");
+        Write("sounds/typo.json", """{ "effects": { "zap": { "frequncy": 900 }, "blip": { "noteLength": 0.2 } } }""");
         SoundLibrary library = Load();
         Assert.Contains(log, m => m.Contains("typo.json") && m.Contains("'zap'") && m.Contains("'frequncy'"));
-        Assert.True(library.HasEffect("zap"));
+        Assert.Contains(log, m => m.Contains("typo.json") && m.Contains("'blip'") && m.Contains("without a 'melody'"));
+        Assert.Equal(2, log.Count);
+        Assert.True(library.HasEffect("zap") && library.HasEffect("blip"));
     }
 
     [Theory]
@@ -108,8 +112,6 @@ public sealed class SoundLibraryTests : IDisposable
         "'tempo' is 0")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": { "wave": "flute" } }, "patterns": { "A": { "lead": "C4" } }, "order": ["A"] }""",
         "instrument 'lead': 'wave' is 'flute'")]
-    [InlineData("""{ "tempo": 20, "stepsPerBeat": 1, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4 - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - -" } }, "order": ["A"] }""",
-        "longer than 600 s")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4" } } }""",
         "'order' must list at least one pattern")]
     public void A_broken_song_is_skipped_with_its_file_entry_and_reason(string json, string reason)
@@ -124,6 +126,19 @@ public sealed class SoundLibraryTests : IDisposable
         Assert.Contains(reason, message);
         Assert.Equal(["good_song"], library.MusicNames);
         Assert.Null(library.GetMusic("bad_song"));
+    }
+
+    [Fact]
+    public void A_song_longer_than_the_limit_is_refused_before_rendering()
+    {
+        string order = string.Join(", ", Enumerable.Repeat("\"A\"", 101));
+        Write("music/endless.json", $$"""
+            { "tempo": 20, "stepsPerBeat": 1, "instruments": { "lead": {} },
+              "patterns": { "A": { "lead": "C4" } }, "order": [{{order}}] }
+            """);
+        SoundLibrary library = Load();
+        Assert.Contains(log, m => m.Contains("endless.json") && m.Contains("longer than 300 s"));
+        Assert.Empty(library.MusicNames);
     }
 
     [Fact]

@@ -88,8 +88,8 @@ public sealed class LevelManagerTests : LevelSceneTest
     [Fact]
     public void Passing_a_checkpoint_lights_it_plays_its_sound_and_snapshots_counters_and_camera()
     {
-        TestAnimator anim = null!;
-        StartLevel([0, 10, 20], extra: () => anim = _points[1].GameObject.AddComponent<TestAnimator>());
+        Engine.Animation.Animator anim = null!;
+        StartLevel([0, 10, 20], extra: () => anim = TestAnimators.WithBools(_points[1].GameObject, "check"));
         _level.soundCheckpoint = TestSound.Clip("checkpoint");
         _level.soundCheckpointVolume = 0.3f;
         (_gm.Point, _gm.Coin, _gm.Bullet) = (42, 17, 5);
@@ -97,7 +97,7 @@ public sealed class LevelManagerTests : LevelSceneTest
 
         MoveHeroTo(10.01f);
 
-        Assert.True(anim.Bools["check"]);
+        Assert.True(anim.GetBool("check"));
         Assert.Equal(["SaveCheckpoint 10 0", "OnCheckPointTrigger"], _camera.Calls);
         Assert.Equal(["PlaySfx checkpoint 0.3"], _sound.Calls);
         Assert.Equal((42, 17, 5), (_gm.savePointCheckPoint, _gm.saveCoinCheckPoint, _gm.saveBulletCheckPoint));

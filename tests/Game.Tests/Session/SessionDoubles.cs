@@ -105,10 +105,17 @@ public sealed class TestRespawnListener : Component, IPlayerRespawnListener
     }
 }
 
-public sealed class TestAnimator : Component, IAnimatorBool
+public static class TestAnimators
 {
-    public readonly Dictionary<string, bool> Bools = new();
-    public void SetBool(string name, bool value) => Bools[name] = value;
+    /// <summary>An animator whose controller has one state and the named bool parameters.</summary>
+    public static Engine.Animation.Animator WithBools(GameObject go, params string[] bools)
+    {
+        var anim = go.AddComponent<Engine.Animation.Animator>();
+        anim.controller = new Engine.Animation.AnimatorController("test",
+            bools.Select(b => Engine.Animation.AnimatorParameter.Bool(b, false)),
+            [new Engine.Animation.AnimatorState("idle", null)], defaultState: "idle");
+        return anim;
+    }
 }
 
 /// <summary>Counts its own enable calls.</summary>

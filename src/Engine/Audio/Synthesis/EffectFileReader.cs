@@ -100,12 +100,17 @@ public static class EffectFileReader
             Seed = (uint)f.Number("seed", 0, 0, uint.MaxValue),
         };
         string? melodyText = f.Text("melody");
+        double noteLength = f.Number("noteLength", 0.1, 0.01, 2);
         if (melodyText is not null)
         {
             if (NoteText.TryParse(melodyText, out List<NoteStep> melody, out string error))
-                p = p with { Melody = melody, NoteLength = f.Number("noteLength", 0.1, 0.01, 2) };
+                p = p with { Melody = melody, NoteLength = noteLength };
             else
                 f.Errors.Add($"'melody': {error}");
+        }
+        else if (f.Has("noteLength"))
+        {
+            log($"{where}: 'noteLength' has no effect without a 'melody'");
         }
         List<string> aliases = f.TextList("aliases");
         f.Text("comment");

@@ -51,10 +51,11 @@ public static class EffectSynthesizer
 
     private static float[] RenderVoice(string name, EffectParameters p)
     {
-        double attack = Math.Max(p.Attack, MinAttack);
-        double sustain = Math.Max(p.Sustain, 0);
-        double decay = Math.Max(p.Decay, 0.005);
-        double total = Math.Min(attack + sustain + decay, MaxDuration);
+        double decay = Math.Clamp(p.Decay, 0.005, MaxDuration / 2);
+        double attack = Math.Clamp(p.Attack, MinAttack, MaxDuration / 2 - 0.005);
+        // Too long: shorten the hold, never the fade, so even a cut effect ends in silence.
+        double sustain = Math.Clamp(p.Sustain, 0, MaxDuration - attack - decay);
+        double total = attack + sustain + decay;
         int length = Math.Max(1, (int)Math.Round(total * SampleRate));
         int attackEnd = (int)Math.Round(attack * SampleRate);
         int sustainEnd = attackEnd + (int)Math.Round(sustain * SampleRate);

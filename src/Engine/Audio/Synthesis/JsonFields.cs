@@ -62,8 +62,10 @@ internal sealed class JsonFields
     {
         string? text = Text(name);
         if (text is null) return fallback;
-        if (Enum.TryParse(text, ignoreCase: true, out Waveform wave) && Enum.IsDefined(wave) && !int.TryParse(text, out _))
-            return wave;
+        foreach (Waveform wave in Enum.GetValues<Waveform>())
+        {
+            if (string.Equals(text, wave.ToString(), StringComparison.OrdinalIgnoreCase)) return wave;
+        }
         Errors.Add($"'{name}' is '{text}', must be one of square, saw, sine, noise, triangle");
         return fallback;
     }

@@ -101,10 +101,10 @@ public static class MusicFileReader
             {
                 Wave = f.Wave("wave", Waveform.Square),
                 Duty = f.Number("duty", 0.5, 0, 1),
-                Attack = f.Number("attack", 0.005, 0, 10),
-                Decay = f.Number("decay", 0.1, 0, 10),
+                Attack = f.Number("attack", 0.005, 0, 4),
+                Decay = f.Number("decay", 0.1, 0, 4),
                 SustainLevel = f.Number("sustainLevel", 0.7, 0, 1),
-                Release = f.Number("release", 0.05, 0, 10),
+                Release = f.Number("release", 0.05, 0, 4),
                 Volume = f.Number("volume", 0.3, 0, 1),
                 Slide = f.Number("slide", 0, -100, 100),
                 VibratoDepth = f.Number("vibratoDepth", 0, 0, 1),

@@ -9,7 +9,7 @@ public static class MusicSequencer
     public const int SampleRate = EffectSynthesizer.SampleRate;
 
     /// <summary>Longest piece we render (guards memory against bad content).</summary>
-    public const double MaxDuration = 600;
+    public const double MaxDuration = 300;
 
     private const double MinAttack = 0.003;
     private const double MinRelease = 0.01;
@@ -70,7 +70,8 @@ public static class MusicSequencer
                             open[channel] = notes.Count;
                             notes.Add(new ScheduledNote(channel, at, 1, step.Note));
                             break;
-                        case NoteStepKind.Hold when isOpen:
+                        // A hold continues the channel's note only if it sounded right up to this step.
+                        case NoteStepKind.Hold when isOpen && notes[index].StartStep + notes[index].Steps == at:
                             notes[index] = notes[index] with { Steps = notes[index].Steps + 1 };
                             break;
                         default:

@@ -1,0 +1,50 @@
+using Scrollbound.ArtGen.Backgrounds;
+using Scrollbound.ArtGen.Effects;
+using Scrollbound.ArtGen.Enemies;
+using Scrollbound.ArtGen.Hero;
+using Scrollbound.ArtGen.Imaging;
+using Scrollbound.ArtGen.Objects;
+using Scrollbound.ArtGen.Sheets;
+using Scrollbound.ArtGen.Tiles;
+using Scrollbound.ArtGen.Worlds;
+
+namespace Scrollbound.ArtGen;
+
+/// <summary>Produces every sprite file of the game in memory, in a fixed order.</summary>
+public static class ArtGenerator
+{
+    public static IReadOnlyList<GeneratedFile> Generate()
+    {
+        var files = new List<GeneratedFile>();
+        foreach (var world in WorldTheme.All)
+        {
+            Image(files, $"tiles/world{world.Number}.png", TileSetPainter.Paint(world));
+            Image(files, $"backgrounds/world{world.Number}-sky.png", SkyPainter.Paint(world));
+            Image(files, $"backgrounds/world{world.Number}-far.png", FarLayerPainter.Paint(world));
+            Image(files, $"backgrounds/world{world.Number}-near.png", NearLayerPainter.Paint(world));
+        }
+        Sheet(files, "hero", HeroAnimations.Build());
+        Sheet(files, "objects", CheckpointPainter.Build());
+        Sheet(files, "objects", FinishFlagPainter.Build());
+        Sheet(files, "objects", PickupPainters.Coin());
+        Sheet(files, "objects", PickupPainters.Star());
+        Sheet(files, "objects", TargetDummyPainter.Build());
+        Image(files, "objects/bullet.png", PickupPainters.Bullet());
+        Sheet(files, "enemies", SlimePainter.Build());
+        Sheet(files, "effects", EffectPainters.Hit());
+        Sheet(files, "effects", EffectPainters.DustPuff());
+        return files;
+    }
+
+    private static void Image(List<GeneratedFile> files, string path, Canvas image) =>
+        files.Add(new GeneratedFile(path, PngEncoder.Encode(image), image));
+
+    private static void Sheet(List<GeneratedFile> files, string folder, SpriteSheet sheet)
+    {
+        var (image, frames, tags) = sheet.Pack();
+        var png = $"{sheet.Title}.png";
+        Image(files, $"{folder}/{png}", image);
+        files.Add(new GeneratedFile($"{folder}/{sheet.Title}.json",
+            AsepriteJson.Write(png, image.Width, image.Height, frames, tags, sheet.PivotX, sheet.PivotY)));
+    }
+}
