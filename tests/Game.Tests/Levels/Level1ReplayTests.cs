@@ -1,0 +1,54 @@
+using Scrollbound.Engine.Input;
+using Scrollbound.Game.Tests.Progress;
+
+namespace Scrollbound.Game.Tests.Levels;
+
+[Collection(SavedProgressCollection.Name)]
+public class Level1ReplayTests
+{
+    private const string ReplayFile = "replays/level1-moves.txt";
+
+    [Fact]
+    public void Record_the_level_1_replay_when_asked()
+    {
+        // Set SCROLLBOUND_RECORD_REPLAYS=1 to write the replay again after the layout changed.
+        if (Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") != "1") return;
+        using var run = new GameRun(1);
+        var script = run.Drive(Level1Driver.Create(), 6000);
+        Directory.CreateDirectory(Path.GetDirectoryName(GameRun.TestData(ReplayFile))!);
+        script.Save(GameRun.TestData(ReplayFile), "level 1: run, jumps, one-way platform, drop, wall jumps, dash, flag");
+        Assert.True(run.Game.LevelEnded, $"the driver did not reach the flag (last x {run.Trace[^1].X})");
+    }
+
+    [Fact]
+    public void The_level_1_replay_runs_jumps_lands_on_the_platform_drops_through_wall_jumps_dashes_and_finishes()
+    {
+        using var run = new GameRun(1);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        var t = run.Trace;
+
+        int onPlatform = t.FindIndex(r => r.Grounded && r.X is > 63f and < 67f && MathF.Abs(r.Y - 9f) < 0.05f);
+        Assert.True(onPlatform >= 0, "the hero never stood on the one-way platform");
+        int below = t.FindIndex(onPlatform, r => r.X is > 63f and < 67f && r.Y < 8.5f);
+        Assert.True(below > onPlatform, "the hero never dropped through the platform");
+        Assert.Contains(t, r => r.WallSliding && r.X > 79f && r.X < 84f);
+        Assert.Contains(t, r => r.Y > 14.9f && r.X > 83f);          // on top of the tower after the wall jumps
+        Assert.Contains(t, r => r.Dashing);
+        Assert.DoesNotContain(t, r => r.Y < 6.5f && r.Grounded);     // never fell into a pit
+        Assert.Equal("Finish", t[^1].State);
+        Assert.True(t[^1].X > 113f);
+    }
+
+    [Fact]
+    public void The_same_replay_gives_the_same_run_twice()
+    {
+        var script = ReplayScript.Load(GameRun.TestData(ReplayFile));
+        using var a = new GameRun(1);
+        a.Play(script);
+        var first = a.Trace.ToList();
+        a.Dispose();
+        using var b = new GameRun(1);
+        b.Play(script);
+        Assert.Equal(first, b.Trace);
+    }
+}
