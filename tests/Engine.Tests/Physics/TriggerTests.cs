@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
+using Scrollbound.Engine.Platform;
 using static Scrollbound.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Scrollbound.Engine.Tests.Physics;
@@ -11,10 +12,10 @@ public sealed class ContactLog : Component
     public List<string>? Lines;
 
     private void Note(string e, GameObject other) => Lines?.Add($"{GameObject.Name}:{e}({other.Name})");
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Note("Enter", other.GameObject);
-    protected internal override void OnTriggerStay2D(Collider2D other) => Note("Stay", other.GameObject);
-    protected internal override void OnTriggerExit2D(Collider2D other) => Note("Exit", other.GameObject);
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Note("Hit", collision.GameObject);
+    protected override void OnTriggerEnter2D(Collider2D other) => Note("Enter", other.GameObject);
+    protected override void OnTriggerStay2D(Collider2D other) => Note("Stay", other.GameObject);
+    protected override void OnTriggerExit2D(Collider2D other) => Note("Exit", other.GameObject);
+    protected override void OnCollisionEnter2D(Collision2D collision) => Note("Hit", collision.GameObject);
 }
 
 public class TriggerTests
@@ -185,7 +186,7 @@ public class TriggerTests
 
     private sealed class DisableOnEnter : Component
     {
-        protected internal override void OnTriggerEnter2D(Collider2D other) => GetComponent<BoxCollider2D>()!.Enabled = false;
+        protected override void OnTriggerEnter2D(Collider2D other) => GetComponent<BoxCollider2D>()!.Enabled = false;
     }
 
     [Fact]
@@ -205,6 +206,6 @@ public class TriggerTests
 
     private sealed class Thrower : Component
     {
-        protected internal override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+        protected override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
     }
 }
