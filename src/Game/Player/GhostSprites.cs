@@ -81,14 +81,15 @@ public class GhostSprites : Component
         if (!allowGhost)
         {
             while (_ghosts.Count > 0) RemoveOldest();
-            _framesSinceGhost = 0;
+            _framesSinceGhost = _spacing;     // the next trail starts with a ghost at once
             return;
         }
         while (_ghosts.Count > _trailSize) RemoveOldest();
 
-        if (_framesSinceGhost++ >= _spacing)
+        if (_framesSinceGhost < _spacing) _framesSinceGhost++;
+        else
         {
-            _framesSinceGhost = 1;
+            _framesSinceGhost = 0;
             var body = GetComponent<Rigidbody2D>();
             if (renderOnMotion && body != null && body.velocity.Length() < AtRestSpeed)
             {
