@@ -85,8 +85,9 @@ public class MeleeAttack : Component
         int enemies = LayerMask.NameToLayer("Enemies");
         var random = World.Random;
 
-        foreach (var hit in _found.ToArray())
+        for (int i = 0; i < _found.Count; i++)
         {
+            var hit = _found[i];
             var target = hit.GameObject;
             if (target.IsDestroyed || target == hero) continue;
             var receiver = target.GetComponent<ICanTakeDamage>();
