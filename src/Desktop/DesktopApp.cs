@@ -37,6 +37,7 @@ public static class DesktopApp
 
         options = options with { ContentDir = ContentLocator.Find(environment) };
         var log = new HostLog(stderr);
+        using var gameLog = Engine.Platform.Log.Use(new StderrLogSink(stderr));
         ReplayScript? replay = null;
         TraceWriter? trace = null;
         try

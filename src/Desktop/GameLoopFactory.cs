@@ -11,7 +11,7 @@ namespace Scrollbound.Desktop;
 /// </summary>
 public static class GameLoopFactory
 {
-    public static IGameLoop Create(GameOptions options) => new ScrollboundGame(new GameSetup
+    public static IGameLoop Create(GameOptions options) => options.Demo ? new Demo.DemoGameLoop(options) : new ScrollboundGame(new GameSetup
     {
         ContentRoot = options.ContentDir,
         DataFolder = DataFolder.Resolve(options.DataDir),

@@ -30,6 +30,8 @@ public sealed record GameOptions
     public int? AtFrame { get; init; }
     public bool Quit { get; init; }
     public bool Mute { get; init; }
+    /// <summary>Run the drawing test scene instead of the game.</summary>
+    public bool Demo { get; init; }
     public bool Windowed { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>Window size as a multiple of 640x360.</summary>

@@ -5,7 +5,7 @@ using Scrollbound.Engine.Core;
 namespace Scrollbound.Engine.Animation;
 
 /// <summary>
-/// Calls an animation event's method on every component of an object that has it, found by name as
+/// Calls an animation event's method on every component of an object that has it (other than its transform and animators), found by name as
 /// <see cref="MessageDispatcher"/> finds it (no-parameter form first; the one-parameter form when the event carries an
 /// argument). Look-ups are cached per type and name and calls go through <see cref="MethodInvoker"/>, so firing does not allocate.
 /// </summary>
@@ -24,7 +24,8 @@ internal static class AnimationEventDispatcher
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed) continue;
+            // The engine's own parts are not receivers: an event named "Play" or "Rotate" is meant for game code.
+            if (c.IsDestroyed || c is Transform || c is Animator) continue;
             var b = Find(c.GetType(), ev.FunctionName, ev.Argument != null);
             if (b == null) continue;
             received++;

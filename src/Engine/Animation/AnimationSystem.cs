@@ -62,7 +62,8 @@ public sealed class AnimationSystem : IAnimationSystem
             {
                 var a = _animators[i];
                 if (a == null || !a.IsActiveAndEnabled) continue;
-                a.Advance(a.useUnscaledTime ? unscaled : dt);
+                try { a.Advance(a.useUnscaledTime ? unscaled : dt); }
+                catch (Exception e) { world.ReportException(e, a, "animation"); } // one broken animator does not stop the rest
             }
         }
         finally

@@ -174,7 +174,7 @@ public sealed class Animator : Component, ICustomCopy
     {
         AnimatorTransition? best = null;
         clipDelta = double.MaxValue;
-        var any = controller!.AnyStateTransitions;
+        var any = _bound!.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
@@ -302,7 +302,7 @@ public sealed class Animator : Component, ICustomCopy
         int received = AnimationEventDispatcher.Send(GameObject, ev, world);
         if (received == 0 && FirstWarning(AnimationWarning.NoReceiver, ev.FunctionName, out var w))
             w.LogWarning($"Animation event '{ev.FunctionName}' of clip '{_state?.Clip?.Name}' on '{GameObject.Name}': no component has that method.");
-        return _stateVersion == version && Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+        return _stateVersion == version && _bound == controller && Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
     }
 
     /// <summary>Shows the current clip's frame and track values on the object.</summary>

@@ -297,7 +297,7 @@ public static class AnimatorControllerReader
             if (c.ValueKind != JsonValueKind.Array || c.GetArrayLength() is not (2 or 3) || c[0].ValueKind != JsonValueKind.String || c[1].ValueKind != JsonValueKind.String)
                 throw Fail(file, where, $"condition {c} must be [parameter, mode] or [parameter, mode, value]");
             string mode = c[1].GetString()!;
-            if (!Enum.TryParse<ConditionMode>(mode, ignoreCase: true, out var m) || int.TryParse(mode, out _))
+            if (!Enum.TryParse<ConditionMode>(mode, ignoreCase: true, out var m) || !Enum.IsDefined(m) || mode.Contains(',') || int.TryParse(mode, out _))
                 throw Fail(file, where, $"condition {c}: unknown mode '{mode}' (If, IfNot, Greater, Less, Equals, NotEqual)");
             bool needsValue = m is not (ConditionMode.If or ConditionMode.IfNot);
             if (needsValue != (c.GetArrayLength() == 3))

@@ -42,15 +42,22 @@ public sealed class SpriteRenderer : Component
     /// <summary>Whether this renderer draws anything this frame.</summary>
     public bool IsVisible => sprite != null && IsActiveAndEnabled && color.A > 0f;
 
-    /// <summary>Orders renderers for drawing: sorting layer, then order in layer, then depth (larger z further back).</summary>
+    /// <summary>
+    /// Orders renderers for drawing: sorting layer, then order in layer, then depth (larger z further back), then
+    /// creation order, so equal renderers never swap places between frames.
+    /// </summary>
     public static int CompareDrawOrder(SpriteRenderer a, SpriteRenderer b)
     {
         int c = a.SortingLayerId.CompareTo(b.SortingLayerId);
         if (c != 0) return c;
         c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c != 0) return c;
-        return b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
     }
+
+    protected override void Awake() => SpriteRenderers.Register(World, this);
+    protected override void OnDestroy() => SpriteRenderers.Unregister(World, this);
 
     /// <summary>The drawn area in world space (axis-aligned, rotation ignored), or an empty box at the position without a sprite.</summary>
     public (Vector2 Min, Vector2 Max) WorldBounds

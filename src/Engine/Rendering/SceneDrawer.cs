@@ -27,27 +27,32 @@ public sealed class SceneDrawer
         var view = list.Camera.VisibleBounds();
 
         Collect(world);
-        foreach (var t in _tiles) DrawTiles(t, list, view);
-        foreach (var s in _sprites) DrawSprite(s, list);
+        for (int i = 0; i < _tiles.Count; i++) DrawTiles(_tiles[i], list, view);
+        for (int i = 0; i < _sprites.Count; i++) DrawSprite(_sprites[i], list);
     }
 
     private void Collect(World world)
     {
         _sprites.Clear();
         _tiles.Clear();
-        foreach (var root in world.ActiveScene.RootObjects) Walk(root);
-        foreach (var root in world.PersistentScene.RootObjects) Walk(root);
+        var roots = world.ActiveScene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+        roots = world.PersistentScene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
     }
 
     private void Walk(GameObject go)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is SpriteRenderer s && s.IsVisible) _sprites.Add(s);
             else if (c is TileLayerRenderer t && t.Enabled) _tiles.Add(t);
         }
-        foreach (var child in go.Transform.Children) Walk(child.GameObject);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject);
     }
 
     private static void DrawTiles(TileLayerRenderer t, DrawList list, (Vector2 Min, Vector2 Max) view)
@@ -56,8 +61,10 @@ public sealed class SceneDrawer
         var origin = t.Transform.Position;
         var shift = new Vector2(origin.X, origin.Y) + list.Camera.Center * t.parallax;
         var tint = ToColor32(t.color);
-        foreach (var tile in t.Tiles)
+        var tiles = t.Tiles;
+        for (int i = 0; i < tiles.Count; i++)
         {
+            var tile = tiles[i];
             var min = tile.Min + shift;
             float w = tile.Width / CameraView.SpritePixelsPerUnit, h = tile.Height / CameraView.SpritePixelsPerUnit;
             if (min.X > view.Max.X || min.Y > view.Max.Y || min.X + w < view.Min.X || min.Y + h < view.Min.Y) continue;

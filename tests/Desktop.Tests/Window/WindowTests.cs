@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     public void Screenshot_of_frame_30_shows_the_scene_the_text_and_the_missing_image_stand_in()
     {
         var shot = Path.Combine(_dir, "frame30.png");
-        var run = WindowProgram.Run(_dir, "--screenshot", shot, "--at-frame", "30", "--quit", "--report", "-");
+        var run = WindowProgram.Run(_dir, "--demo", "--screenshot", shot, "--at-frame", "30", "--quit", "--report", "-");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         CopyForInspection(shot);
 
@@ -37,14 +37,38 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Level_1_in_the_window_shows_sky_terrain_and_the_hero()
+    {
+        var shot = Path.Combine(_dir, "level1.png");
+        var run = WindowProgram.Run(_dir, "--level", "1", "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot,
+            "--at-frame", "120", "--quit", "--mute", "--report", "-");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        CopyForInspection(shot);
+
+        var image = PngPixels.Load(shot);
+        Assert.True(image.DistinctColours() > 30, "the screenshot is (nearly) one flat colour");
+        bool Sky(Raylib_cs.Color c) => c.B > 180 && c.B > c.R + 60;
+        Assert.True(image.Count(0, 0, 640, 120, Sky) > 50_000, "no sky above");
+        Assert.True(image.Count(0, 280, 640, 360, c => c.R > c.B + 30) > 30_000, "no earth below");
+        Assert.True(image.Count(0, 250, 640, 275, c => c.G > c.R + 30 && c.G > c.B) > 500, "no grass on the ground");
+        // The hero stands at the start, left of the screen's middle: its red plume and light armour.
+        Assert.True(image.Count(60, 180, 200, 270, c => c.R > 150 && c.G < 90 && c.B < 90) > 5, "no hero plume");
+        Assert.True(image.Count(60, 180, 200, 270, c => c.R > 150 && c.G > 150 && c.B > 170 && !Sky(c)) > 20, "no hero armour");
+
+        using var report = JsonDocument.Parse(run.Stdout);
+        Assert.Equal(1, report.RootElement.GetProperty("level").GetInt32());
+        Assert.Empty(report.RootElement.GetProperty("errors").EnumerateArray());
+    }
+
+    [SkippableFact]
     public void Screenshots_are_deterministic_and_the_frame_number_changes_the_image()
     {
         var first = Path.Combine(_dir, "a.png");
         var again = Path.Combine(_dir, "b.png");
         var later = Path.Combine(_dir, "c.png");
-        Assert.Equal(0, WindowProgram.Run(_dir, "--screenshot", first, "--at-frame", "20", "--quit", "--mute").ExitCode);
-        Assert.Equal(0, WindowProgram.Run(_dir, "--screenshot", again, "--at-frame", "20", "--quit", "--mute").ExitCode);
-        Assert.Equal(0, WindowProgram.Run(_dir, "--screenshot", later, "--at-frame", "40", "--quit", "--mute", "--scale", "1").ExitCode);
+        Assert.Equal(0, WindowProgram.Run(_dir, "--demo", "--screenshot", first, "--at-frame", "20", "--quit", "--mute").ExitCode);
+        Assert.Equal(0, WindowProgram.Run(_dir, "--demo", "--screenshot", again, "--at-frame", "20", "--quit", "--mute").ExitCode);
+        Assert.Equal(0, WindowProgram.Run(_dir, "--demo", "--screenshot", later, "--at-frame", "40", "--quit", "--mute", "--scale", "1").ExitCode);
         Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(again));
         Assert.NotEqual(File.ReadAllBytes(first), File.ReadAllBytes(later));
     }
@@ -55,7 +79,7 @@ public sealed class WindowTests : IDisposable
         var replay = Path.Combine(_dir, "right.txt");
         File.WriteAllText(replay, "1 Right down\n");
         var recording = Path.Combine(_dir, "keys.txt");
-        var run = WindowProgram.Run(_dir, "--frames", "60", "--quit", "--mute", "--input", replay, "--record", recording, "--report", "-");
+        var run = WindowProgram.Run(_dir, "--demo", "--frames", "60", "--quit", "--mute", "--input", replay, "--record", recording, "--report", "-");
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var report = JsonDocument.Parse(run.Stdout);
         Assert.Equal(60, report.RootElement.GetProperty("frames").GetInt32());
@@ -71,7 +95,7 @@ public sealed class WindowTests : IDisposable
     {
         var blocker = Path.Combine(_dir, "file");
         File.WriteAllText(blocker, "not a folder");
-        var run = WindowProgram.Run(_dir, "--screenshot", Path.Combine(blocker, "x.png"), "--at-frame", "2", "--quit", "--mute");
+        var run = WindowProgram.Run(_dir, "--demo", "--screenshot", Path.Combine(blocker, "x.png"), "--at-frame", "2", "--quit", "--mute");
         Assert.Equal(DesktopApp.ExitFailed, run.ExitCode);
         Assert.Contains("x.png", run.Stderr);
     }
@@ -87,7 +111,7 @@ public sealed class WindowTests : IDisposable
         var env = new Dictionary<string, string> { ["SCROLLBOUND_CONTENT"] = content };
 
         var brokenShot = Path.Combine(_dir, "broken.png");
-        var broken = WindowProgram.Run(_dir, env, "--screenshot", brokenShot, "--at-frame", "20", "--quit", "--mute");
+        var broken = WindowProgram.Run(_dir, env, "--demo", "--screenshot", brokenShot, "--at-frame", "20", "--quit", "--mute");
         Assert.True(broken.ExitCode == 0, broken.Stderr);
         Assert.Equal(1, Occurrences(broken.Stderr, "cannot read image"));
         Assert.Equal(1, Occurrences(broken.Stderr, "missing font"));
@@ -96,7 +120,7 @@ public sealed class WindowTests : IDisposable
         // A real image in its place: the screenshot just taken (the sprite shows its top-left 32x32 pixels).
         File.Copy(brokenShot, sprite, overwrite: true);
         var drawnShot = Path.Combine(_dir, "drawn.png");
-        var drawn = WindowProgram.Run(_dir, env, "--screenshot", drawnShot, "--at-frame", "20", "--quit", "--mute");
+        var drawn = WindowProgram.Run(_dir, env, "--demo", "--screenshot", drawnShot, "--at-frame", "20", "--quit", "--mute");
         Assert.True(drawn.ExitCode == 0, drawn.Stderr);
         Assert.DoesNotContain("image", drawn.Stderr);
         Assert.Equal(0, PngPixels.Load(drawnShot).Count(0, 0, 640, 360, c => c is { R: 255, G: 0, B: 255 }));

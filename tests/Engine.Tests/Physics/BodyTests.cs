@@ -276,4 +276,41 @@ public class BodyTests
         Assert.Contains("crate:Hit(wall)", lines);
         Assert.Contains("wall:Hit(crate)", lines);
     }
+
+    [Fact]
+    public void Bad_numbers_in_tuning_leave_bodies_finite()
+    {
+        using var host = new HeadlessHost(rethrow: false);
+        Ground();
+        var body = DynamicBox(new Vector2(0, 2), out _);
+        body.gravityScale = float.NaN;
+        body.drag = float.PositiveInfinity;
+        body.mass = float.NaN;
+        body.bounciness = float.NaN;
+        body.velocity = new Vector2(float.NaN, 1);
+        body.AddForce(new Vector2(float.PositiveInfinity, 0));
+        Physics2D.Gravity = new Vector2(0, float.NaN);
+        Assert.Equal(new Vector2(0, -9.81f), Physics2D.Gravity);
+        host.Step(30);
+        Assert.True(float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y));
+        Assert.True(float.IsFinite(body.velocity.X) && float.IsFinite(body.velocity.Y));
+    }
+
+    [Fact]
+    public void A_sleeping_body_on_a_kinematic_platform_wakes_and_rides_along_when_it_moves()
+    {
+        using var host = new HeadlessHost();
+        var platform = Box(new Vector2(0, -0.5f), new Vector2(6, 1), name: "platform").GameObject.AddComponent<Rigidbody2D>();
+        platform.isKinematic = true;
+        var crate = DynamicBox(new Vector2(0, 0.5f), out _);
+        host.StepSeconds(1.5f);
+        Assert.True(crate.IsSleeping());
+        platform.velocity = new Vector2(1, 0);
+        host.StepSeconds(1f);
+        Assert.False(crate.IsSleeping());
+        Near(1.0, platform.Position.X, 1e-4);
+        Assert.InRange(crate.Position.X, 0.6f, 1.0f);
+        Near(1.0, crate.velocity.X, 0.02);
+        Near(0.5, crate.Position.Y, 0.02);
+    }
 }
