@@ -5,19 +5,29 @@ namespace Scrollbound.Engine.Physics;
 /// <summary>An axis-aligned box in world space.</summary>
 public readonly struct Bounds2D : IEquatable<Bounds2D>
 {
+    // Kept as corners so that the box of a shape holds its extreme points exactly.
+    private readonly Vector2 _min, _max;
+
     public Bounds2D(Vector2 center, Vector2 size)
     {
-        Center = center;
-        Size = Vector2.Abs(size);
+        var half = Vector2.Abs(size) * 0.5f;
+        _min = center - half;
+        _max = center + half;
     }
 
-    public static Bounds2D FromMinMax(Vector2 min, Vector2 max) => new((min + max) * 0.5f, max - min);
+    private Bounds2D(Vector2 min, Vector2 max, bool _)
+    {
+        _min = min;
+        _max = max;
+    }
 
-    public Vector2 Center { get; }
-    public Vector2 Size { get; }
+    public static Bounds2D FromMinMax(Vector2 min, Vector2 max) => new(Vector2.Min(min, max), Vector2.Max(min, max), true);
+
+    public Vector2 Center => (_min + _max) * 0.5f;
+    public Vector2 Size => _max - _min;
     public Vector2 Extents => Size * 0.5f;
-    public Vector2 Min => Center - Extents;
-    public Vector2 Max => Center + Extents;
+    public Vector2 Min => _min;
+    public Vector2 Max => _max;
 
     /// <summary>Whether the point lies inside or on the border.</summary>
     public bool Contains(Vector2 point)
@@ -27,7 +37,11 @@ public readonly struct Bounds2D : IEquatable<Bounds2D>
     }
 
     /// <summary>The same box with its size grown by <paramref name="amount"/> on each axis (each side by half of it).</summary>
-    public Bounds2D Expand(float amount) => new(Center, Size + new Vector2(amount, amount));
+    public Bounds2D Expand(float amount)
+    {
+        var half = new Vector2(amount * 0.5f, amount * 0.5f);
+        return FromMinMax(_min - half, _max + half);
+    }
 
     /// <summary>Whether the two boxes overlap or touch.</summary>
     public bool Intersects(Bounds2D other)
@@ -42,9 +56,9 @@ public readonly struct Bounds2D : IEquatable<Bounds2D>
     /// <summary>The point of the box nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector2 ClosestPoint(Vector2 point) => Vector2.Clamp(point, Min, Max);
 
-    public bool Equals(Bounds2D other) => Center == other.Center && Size == other.Size;
+    public bool Equals(Bounds2D other) => _min == other._min && _max == other._max;
     public override bool Equals(object? obj) => obj is Bounds2D b && Equals(b);
-    public override int GetHashCode() => HashCode.Combine(Center, Size);
+    public override int GetHashCode() => HashCode.Combine(_min, _max);
     public static bool operator ==(Bounds2D a, Bounds2D b) => a.Equals(b);
     public static bool operator !=(Bounds2D a, Bounds2D b) => !a.Equals(b);
     public override string ToString() => $"Center {Center}, Size {Size}";

@@ -65,6 +65,9 @@ public sealed class ContactSolver : IPhysicsSolver
     private Rigidbody2D[] _bodies = [];
     private SpringJoint2D[] _jointList = [];
 
+    /// <summary>A tuning value, or <paramref name="fallback"/> when it is NaN or infinite (a bad number must not poison a body).</summary>
+    private static float Tuned(float value, float fallback) => float.IsFinite(value) ? value : fallback;
+
     private static Vector2 CrossWV(float w, Vector2 r) => new(-w * r.Y, w * r.X);
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
@@ -99,15 +102,22 @@ public sealed class ContactSolver : IPhysicsSolver
         {
             var s = _states[i];
             if (!s.Dynamic) continue;
-            var g = gravity * s.Body.gravityScale;
+            var g = gravity * Tuned(s.Body.gravityScale, 0f);
             float margin = TouchDistance + (s.V.Length() + g.Length() * dt) * dt;
             int before = _contacts.Count;
             bool touching = BuildContacts(world, i, margin);
             if (!s.Awake)
             {
+                bool carried = false;
                 for (int k = before; k < _contacts.Count; k++)
-                    if (_contacts[k].M.MinSeparation <= TouchDistance) _curTouching.Add(PhysicsWorld.PairKey(_contacts[k].Own, _contacts[k].Other));
-                if (!touching && g != Vector2.Zero) Wake(s);
+                {
+                    if (_contacts[k].M.MinSeparation > TouchDistance) continue;
+                    _curTouching.Add(PhysicsWorld.PairKey(_contacts[k].Own, _contacts[k].Other));
+                    // Resting on a kinematic body that moves: wake up and ride along.
+                    if (_contacts[k].Other.Collider.AttachedRigidbody is { SolverIndex: >= 0 } kb && !_states[kb.SolverIndex].Dynamic &&
+                        (_states[kb.SolverIndex].V != Vector2.Zero || _states[kb.SolverIndex].W != 0f)) carried = true;
+                }
+                if ((!touching && g != Vector2.Zero) || carried) Wake(s);
                 else _contacts.RemoveRange(before, _contacts.Count - before);
             }
         }
@@ -118,10 +128,10 @@ public sealed class ContactSolver : IPhysicsSolver
             var b = s.Body;
             if (s.Dynamic && s.Awake)
             {
-                s.V += dt * (gravity * b.gravityScale + b.Force * s.InvM);
+                s.V += dt * (gravity * Tuned(b.gravityScale, 0f) + b.Force * s.InvM);
                 s.W += dt * b.Torque * s.InvI;
-                s.V *= 1f / (1f + dt * MathF.Max(0f, b.drag));
-                s.W *= 1f / (1f + dt * MathF.Max(0f, b.angularDrag));
+                s.V *= 1f / (1f + dt * MathF.Max(0f, Tuned(b.drag, 0f)));
+                s.W *= 1f / (1f + dt * MathF.Max(0f, Tuned(b.angularDrag, 0f)));
             }
             b.Force = Vector2.Zero;
             b.Torque = 0f;
@@ -309,7 +319,7 @@ public sealed class ContactSolver : IPhysicsSolver
                 {
                     Body = rec.Body, RA = rA, N = n, T = t, OtherVel = otherVel, Sep = k == 0 ? rec.M.S0 : rec.M.S1,
                     NormalMass = kn > 0f ? 1f / kn : 0f, TangentMass = kt > 0f ? 1f / kt : 0f,
-                    RelVel = Vector2.Dot(dv, n), Dv = dv, Friction = MathF.Max(0f, s.Body.friction), Restitution = MathF.Max(0f, s.Body.bounciness),
+                    RelVel = Vector2.Dot(dv, n), Dv = dv, Friction = MathF.Max(0f, Tuned(s.Body.friction, 0f)), Restitution = MathF.Max(0f, Tuned(s.Body.bounciness, 0f)),
                 });
             }
             _contacts[c] = rec;
@@ -401,13 +411,13 @@ public sealed class ContactSolver : IPhysicsSolver
             float crA = Cross(rA, u), crB = Cross(rB, u);
             float invMass = sa.InvM + sa.InvI * crA * crA + (sb != null ? sb.InvM + sb.InvI * crB * crB : 0f);
             if (!(invMass > 0f)) continue;
-            float c = length - MathF.Max(0f, j.distance);
+            float c = length - MathF.Max(0f, Tuned(j.distance, 0f));
             float mass = 1f / invMass;
             float gamma = 0f, bias;
             if (j.frequency > 0f && float.IsFinite(j.frequency))
             {
                 float omega = 2f * MathF.PI * j.frequency;
-                float damping = 2f * mass * MathF.Max(0f, j.dampingRatio) * omega;
+                float damping = 2f * mass * MathF.Max(0f, Tuned(j.dampingRatio, 0f)) * omega;
                 float k = mass * omega * omega;
                 gamma = dt * (damping + dt * k);
                 gamma = gamma > 0f ? 1f / gamma : 0f;

@@ -79,6 +79,9 @@ public static class Physics2D
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => W.GetIgnoreLayerCollision(layerA, layerB);
 
-    /// <summary>Brings colliders up to date with transform moves at once (queries do this themselves).</summary>
-    public static void SyncTransforms() => W.SyncTransforms();
+    /// <summary>
+    /// Brings colliders up to date at once with moves (queries do that themselves) and with tuning changes such as a
+    /// larger size (otherwise picked up by the next fixed step or animation step).
+    /// </summary>
+    public static void SyncTransforms() => W.SyncAll();
 }

@@ -7,7 +7,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<SpringJoint2D> _joints = new();
-    private readonly List<ColliderProxy> _bodyCandidates = new();
 
     /// <summary>What moves the rigid bodies each fixed step; the built-in contact solver unless replaced.</summary>
     public IPhysicsSolver Solver { get; set; } = new ContactSolver();
@@ -63,7 +62,10 @@ public sealed partial class PhysicsWorld
             into.Add(q);
         }
         _grid.Region(box, ref v);
-        into.RemoveAll(p => !p.Shape.Bounds.Intersects(box));
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (into[i].Shape.Bounds.Intersects(box)) into[kept++] = into[i];
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     /// <summary>Sends OnCollisionEnter2D to every component of both objects, each seeing the other side as <see cref="Collision2D.Collider"/>.</summary>

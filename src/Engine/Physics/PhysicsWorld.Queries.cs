@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
             World.RefreshIfRetuned(p);
             if (!World.Accepts(p, Mask)) return;
             float limit = Best == null ? MaxT : BestT;
+            if (!RayMeetsBox(O, D, limit, p.Shape.Bounds)) return;
             if (!ShapeGeometry.RayCast(p.Shape, O, D, limit, out float t, out var n, out _)) return;
             if (Best == null || t < BestT || (t == BestT && p.Order < Best.Order))
             {
@@ -76,6 +77,7 @@ public sealed partial class PhysicsWorld
             p.QueryStamp = Stamp;
             World.RefreshIfRetuned(p);
             if (!World.Accepts(p, Mask)) return;
+            if (!RayMeetsBox(O, D, MaxT, p.Shape.Bounds)) return;
             if (!ShapeGeometry.RayCast(p.Shape, O, D, MaxT, out float t, out var n, out _)) return;
             var point = O + D * t;
             Results.Add(new RaycastHit2D
@@ -83,6 +85,30 @@ public sealed partial class PhysicsWorld
                 Collider = p.Collider, Point = point, Centroid = point, Normal = n, Distance = t, Fraction = FractionOf(t, Distance),
             });
         }
+    }
+
+    /// <summary>Cheap rejection: whether the ray's part [0, maxT] meets the box (touching counts).</summary>
+    private static bool RayMeetsBox(Vector2 o, Vector2 d, float maxT, Bounds2D box)
+    {
+        // A little slack so that float rounding never rejects a ray that grazes the shape.
+        var min = box.Min; var max = box.Max;
+        float slack = 1e-5f * (1f + MathF.Max(MathF.Max(MathF.Abs(min.X), MathF.Abs(max.X)), MathF.Max(MathF.Abs(min.Y), MathF.Abs(max.Y))));
+        min -= new Vector2(slack); max += new Vector2(slack);
+        float t0 = 0f, t1 = maxT;
+        if (d.X == 0f) { if (o.X < min.X || o.X > max.X) return false; }
+        else
+        {
+            float inv = 1f / d.X;
+            float a = (min.X - o.X) * inv, b = (max.X - o.X) * inv;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a); t1 = MathF.Min(t1, b);
+            if (t0 > t1) return false;
+        }
+        if (d.Y == 0f) return o.Y >= min.Y && o.Y <= max.Y;
+        float invY = 1f / d.Y;
+        float c = (min.Y - o.Y) * invY, e = (max.Y - o.Y) * invY;
+        if (c > e) (c, e) = (e, c);
+        return MathF.Max(t0, c) <= MathF.Min(t1, e);
     }
 
     /// <summary>The nearest collider along the ray, or no hit. A ray that starts inside a collider hits it at distance 0.</summary>

@@ -54,7 +54,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
     /// <summary>Whether queries see trigger colliders (on by default). Triggers still report overlaps either way.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    private Vector2 _gravity = new(0f, -9.81f);
+
+    /// <summary>World gravity for dynamic bodies. A NaN or infinite value is refused (the old one stays) with a warning.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (float.IsFinite(value.X) && float.IsFinite(value.Y)) _gravity = value;
+            else World.LogWarning($"Gravity {value} refused: it must be a finite vector.");
+        }
+    }
 
     /// <summary>How many colliders take part now.</summary>
     public int ColliderCount => _proxies.Count;
@@ -132,7 +143,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
         MarkTriggerDirty(p);
     }
 
-    /// <summary>Brings every collider up to date with transform moves since the last call.</summary>
+    /// <summary>Brings every collider up to date with transform moves and tuning changes at once.</summary>
+    public void SyncAll()
+    {
+        SyncTuning();
+        SyncTransforms();
+    }
+
+    /// <summary>Brings every collider up to date with transform moves since the last call (queries do this themselves).</summary>
     public void SyncTransforms()
     {
         if (_refile.Count > 0)

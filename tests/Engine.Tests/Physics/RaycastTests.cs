@@ -300,4 +300,27 @@ public class RaycastTests
         Assert.Same(box, Physics2D.Raycast(Vector2.Zero, Vector2.Zero, 5f).Collider);
         Assert.False(Physics2D.Raycast(new Vector2(3, 0), Vector2.Zero, 5f));
     }
+
+    [Fact]
+    public void Rays_from_inside_a_body_list_its_own_box_first_at_distance_zero_then_what_lies_ahead()
+    {
+        using var host = new HeadlessHost();
+        const float skin = 0.015f;
+        var body = Box(new Vector2(0, 0.5f), Vector2.One, name: "hero");
+        var slope = Polygon(new Vector2(0.5f, 0), [new(0, 0), new(4, 0), new(4, (float)(4 * Tan30))], name: "slope");
+        // A steep face leaning toward the hero from the left (the 85° outline mirrored).
+        var wall = Polygon(new Vector2(-1, 0), [new(0, 0), new(2, 0), new(2, 5), new((float)(5 / Tan85), 5)], scale: new Vector2(-1, 1), name: "wall");
+        var hits = new List<RaycastHit2D>();
+        var bottomRight = new Vector2(0.5f - skin, skin);
+
+        Physics2D.RaycastAll(bottomRight, Vector2.UnitX, 0.5f, LayerMask.Everything, hits);
+        Assert.Equal(new Collider2D[] { body, slope }, hits.Select(h => h.Collider));
+        Assert.Equal(0f, hits[0].Distance);
+        Near(30.0, Vector2.UnitY.AngleTo(hits[1].Normal), 1e-3);
+
+        Physics2D.RaycastAll(new Vector2(-0.5f + skin, 0.3f), -Vector2.UnitX, 3f, LayerMask.Everything, hits);
+        Assert.Equal(new Collider2D[] { body, wall }, hits.Select(h => h.Collider));
+        Near(85.0, Vector2.UnitY.AngleTo(hits[1].Normal), 1e-3);
+        Near(0.5 + skin + 0.3 / Tan85, hits[1].Distance);
+    }
 }
