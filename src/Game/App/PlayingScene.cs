@@ -37,7 +37,7 @@ public static class PlayingScene
         gm.playerLayer = LayerMask.GetMask("Player");
         gm.FloatingText = content.Templates.Has("FloatingText") ? content.Templates.Get("FloatingText") : null;
 
-        session.AddComponent<LevelStartSequence>();
+        session.AddComponent<LevelMenusStandIn>();
         var flow = session.AddComponent<LevelManager>();
         flow.isLastLevelOfWorld = settings?.isLastLevelOfWorld ?? false;
         flow.isCompleteGameLevel = settings?.isCompleteGameLevel ?? false;

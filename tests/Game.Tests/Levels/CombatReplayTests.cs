@@ -39,4 +39,20 @@ public class CombatReplayTests
         Assert.Equal("Dead", t[^1].State);                    // no menus: the death ends the level
         Assert.True(t[death - 1].Y < 7f, "the hero died before it fell");
     }
+
+    [Fact]
+    public void Without_menus_a_game_over_returns_to_the_last_checkpoint_with_full_health_and_a_blink()
+    {
+        using var run = new GameRun(1);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));     // ends at the death in the pit
+        Assert.Equal("Dead", run.Trace[^1].State);
+        run.Game.Input.ReleaseAll();
+        for (int i = 0; i < 150; i++) run.Step();                      // the stand-in waits two seconds
+        var last = run.Trace[^1];
+        Assert.Equal("Playing", last.State);
+        Assert.True(last.Playing);
+        Assert.Equal(run.Hero!.MaxHealth, last.Health);
+        Assert.Equal(3.5f, last.X, 1);                                 // the first checkpoint
+        Assert.True(run.Hero.isBlinking);
+    }
 }
