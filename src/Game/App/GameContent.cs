@@ -87,6 +87,7 @@ public sealed class GameContent : IResourceProvider
     public Sprite? SpriteAt(string path)
     {
         var (file, frame) = Split(path);
+        if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return WholeImage(file);
         var sheet = Sheet(file);
         if (sheet == null || sheet.Frames.Count == 0) return null;
         if (frame.Length == 0) return sheet.Frames[0].Sprite;
@@ -94,6 +95,34 @@ public sealed class GameContent : IResourceProvider
             return index >= 0 && index < sheet.Frames.Count ? sheet.Frames[index].Sprite : null;
         var tag = sheet.FindTag(frame);
         return tag == null ? null : sheet.Frames[tag.From].Sprite;
+    }
+
+    private readonly Dictionary<string, Sprite?> _images = new(StringComparer.Ordinal);
+
+    /// <summary>A single-image sprite ("sprites/objects/bullet.png"), pivot at its centre.</summary>
+    private Sprite? WholeImage(string path)
+    {
+        if (_images.TryGetValue(path, out var known)) return known;
+        Sprite? sprite = null;
+        var file = Path.Combine(Root, path);
+        if (PngSize(file) is { } size)
+            sprite = new Sprite(path.Replace('\\', '/'), new Engine.Graphics.PixelRect(0, 0, size.Width, size.Height),
+                new System.Numerics.Vector2(size.Width / 2f, size.Height / 2f), name: Path.GetFileNameWithoutExtension(path));
+        else Report(new ContentProblem(file, "", File.Exists(file) ? "not a PNG image" : "image not found"));
+        _images[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The width and height in a PNG's header, or null when the file is missing or not a PNG.</summary>
+    private static (int Width, int Height)? PngSize(string file)
+    {
+        if (!File.Exists(file)) return null;
+        var head = new byte[24];
+        int read;
+        using (var f = File.OpenRead(file)) read = f.Read(head, 0, head.Length);
+        if (read < 24 || !head.AsSpan(0, 8).SequenceEqual(PngSignature)) return null;
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)),
+                System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
     }
 
     public SpriteSheet? Sheet(string path)

@@ -1,0 +1,58 @@
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Input;
+using Scrollbound.Game.LevelObjects;
+using Scrollbound.Game.Tests.Progress;
+
+namespace Scrollbound.Game.Tests.Levels;
+
+[Collection(SavedProgressCollection.Name)]
+public class CombatReplayTests
+{
+    private const string ReplayFile = "replays/level1-combat.txt";
+
+    [Fact]
+    public void Record_the_combat_replay_when_asked()
+    {
+        if (Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") != "1") return;
+        using var run = new GameRun(1);
+        var script = run.Drive(CombatDriver.Create(), 3000);
+        script.Save(GameRun.TestData(ReplayFile), "level 1: two-strike combo and a shot on the dummy, then into the first pit");
+        Assert.Equal("Dead", run.Trace[^1].State);
+    }
+
+    [Fact]
+    public void The_hero_strikes_the_dummy_twice_shoots_it_then_dies_in_the_first_pit()
+    {
+        using var run = new GameRun(1);
+        var target = World.Current!.FindObjectOfType<TrainingTarget>()!;
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        var t = run.Trace;
+
+        Assert.Equal(3, target.hitsTaken);                    // two sword strikes and one shot
+        Assert.InRange(target.health, 1, target.maxHealth - 60);
+        Assert.Equal(2, run.Game.Snapshot().Bullets);          // the shot used one of the three bullets
+
+        var death = t.FindIndex(r => !r.Playing);
+        Assert.True(death > 0, "the hero never died");
+        Assert.InRange(t[death].X, 57.5f, 60.5f);            // in the first pit
+        Assert.Equal(0, t[^1].Health);
+        Assert.Equal("Dead", t[^1].State);                    // no menus: the death ends the level
+        Assert.True(t[death - 1].Y < 7f, "the hero died before it fell");
+    }
+
+    [Fact]
+    public void Without_menus_a_game_over_returns_to_the_last_checkpoint_with_full_health_and_a_blink()
+    {
+        using var run = new GameRun(1);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));     // ends at the death in the pit
+        Assert.Equal("Dead", run.Trace[^1].State);
+        run.Game.Input.ReleaseAll();
+        for (int i = 0; i < 150; i++) run.Step();                      // the stand-in waits two seconds
+        var last = run.Trace[^1];
+        Assert.Equal("Playing", last.State);
+        Assert.True(last.Playing);
+        Assert.Equal(run.Hero!.MaxHealth, last.Health);
+        Assert.Equal(3.5f, last.X, 1);                                 // the first checkpoint
+        Assert.True(run.Hero.isBlinking);
+    }
+}
