@@ -8,7 +8,7 @@ namespace Scrollbound.Engine.Physics;
 /// world's move journal, the queries behind <see cref="Physics2D"/>, trigger tracking and the rigid-body step.
 /// Made on first use by <see cref="Of"/> and registered with the world as a fixed-step system.
 /// </summary>
-public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
+public sealed partial class PhysicsWorld : IFixedStepSystem
 {
     /// <summary>Default side of a broad-phase cell in world units (a few tiles).</summary>
     public const float DefaultCellSize = 2f;
@@ -189,8 +189,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
             if (p.Collider.TuningChanged(p)) Rebuild(p);
         }
     }
-
-    void IAnimationSystem.AnimationStep(World world, float dt) => SyncTuning();
 
     void IFixedStepSystem.FixedStep(World world, float dt)
     {
