@@ -82,8 +82,20 @@ public static class DesktopApp
         {
             if (session.EndReason == RunEndReason.Crashed) failed = true;
             if (options.ReportFile is { } reportPath && !WriteReport(session.Report(), reportPath, stdout, stderr)) failed = true;
+            if (options.Headless && options.ReportFile != "-") stdout.WriteLine(Summary(session.Snapshot(), session.Frame));
         }
         return failed ? ExitFailed : ExitOk;
+    }
+
+    /// <summary>The one line a headless run prints: where the run ended up.</summary>
+    public static string Summary(RunSnapshot s, int frames)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        string hero = s.Hero is { X: { } x, Y: { } y } h
+            ? string.Create(c, $"hero at ({x:0.00}, {y:0.00}) health {h.Health}/{h.MaxHealth}") : "no hero";
+        return string.Create(c, $"level {s.Level?.ToString(c) ?? "-"}: {frames} frames, state {s.State ?? "-"}, {hero}, " +
+            $"coins {s.Coins?.ToString(c) ?? "-"}, bullets {s.Bullets?.ToString(c) ?? "-"}, points {s.Points?.ToString(c) ?? "-"}, " +
+            $"checkpoint {s.Checkpoint?.ToString(c) ?? "-"}");
     }
 
     private static bool WriteReport(RunReport report, string path, TextWriter stdout, TextWriter stderr)

@@ -1,5 +1,7 @@
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Tiled;
+using Scrollbound.Engine.Core;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.ContentCheck;
 
@@ -30,6 +32,8 @@ public static class ContentChecker
 
         foreach (var path in levels)
         {
+            if (Path.GetFileName(Path.GetDirectoryName(path)) == "levels" && !LevelResources.TryParseMapFileName(path, out _))
+                problems.Add(new ContentProblem(path, "", "the game only finds levels named level-N.tmj (N from 1, no padding)"));
             var result = TiledMapLoader.Load(path);
             problems.AddRange(result.Problems.Where(p => !IsTilesetProblem(p, tilesets)));
             if (result.Value is { } map)
@@ -39,12 +43,34 @@ public static class ContentChecker
             }
         }
 
+        int templates = CheckGameContent(contentRoot, levels, problems);
+
         foreach (var warning in warnings) output.WriteLine($"warning: {Show(warning, contentRoot)}");
         foreach (var problem in problems) output.WriteLine(Show(problem, contentRoot));
         output.WriteLine(problems.Count == 0
-            ? $"content OK: {levels.Count} level(s), {tilesets.Count} tileset(s)"
-            : $"{problems.Count} problem(s) in {levels.Count} level(s) and {tilesets.Count} tileset(s)");
+            ? $"content OK: {levels.Count} level(s), {tilesets.Count} tileset(s), {templates} template(s)"
+            : $"{problems.Count} problem(s) in {levels.Count} level(s), {tilesets.Count} tileset(s) and {templates} template(s)");
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Loads what the game itself loads: every template with its sprites, animators and sounds, and every level's
+    /// layout with its objects. Returns the number of templates.
+    /// </summary>
+    private static int CheckGameContent(string contentRoot, List<string> levels, List<ContentProblem> problems)
+    {
+        var messages = new List<string>();
+        using var world = new World();
+        var content = new GameContent(contentRoot, messages.Add);
+        var names = content.Templates.Names().ToList();
+        foreach (var name in names) content.Templates.Get(name);
+        foreach (var path in levels)
+            if (LevelResources.TryParseMapFileName(path, out int n)) content.Level(n);
+        var seen = new HashSet<string>(problems.Select(p => p.ToString()));
+        foreach (var p in content.Problems) if (seen.Add(p.ToString())) problems.Add(p);
+        foreach (var m in messages.Where(m => !content.Problems.Any(p => p.ToString() == m)))
+            problems.Add(new ContentProblem(Path.Combine(contentRoot, "sounds"), "", m));
+        return names.Count;
     }
 
     private static List<string> Files(string root, string pattern) =>

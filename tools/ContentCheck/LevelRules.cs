@@ -18,6 +18,14 @@ public static class LevelRules
         ("background", TiledPropertyType.String),
     ];
 
+    /// <summary>Map properties a level may leave out; when present they must have this type.</summary>
+    private static readonly (string Name, TiledPropertyType Type)[] OptionalMapProperties =
+    [
+        ("isCompleteGameLevel", TiledPropertyType.Bool),
+        ("playVideo", TiledPropertyType.Bool),
+        ("advanceAutomatically", TiledPropertyType.Bool),
+    ];
+
     public static IReadOnlyList<ContentProblem> Check(TiledMap map)
     {
         var problems = new List<ContentProblem>();
@@ -28,6 +36,11 @@ public static class LevelRules
             var property = map.Properties.Find(name);
             if (property is null) Add("map", $"property '{name}' ({Lower(type)}) is missing");
             else if (property.Type != type) Add("map", $"property '{name}' must be {Lower(type)}, not {Lower(property.Type)}");
+        }
+        foreach (var (name, type) in OptionalMapProperties)
+        {
+            if (map.Properties.Find(name) is { } property && property.Type != type)
+                Add("map", $"property '{name}' must be {Lower(type)}, not {Lower(property.Type)}");
         }
         if (map.Properties.Find("world") is { Type: TiledPropertyType.Int, Value: int world } && world is < 1 or > 4)
             Add("map", $"property 'world' is {world}; worlds are 1 to 4");
@@ -51,8 +64,8 @@ public static class LevelRules
         var starIds = new HashSet<int>();
         foreach (var star in placed.Where(p => p.Object.Type == "Star"))
         {
-            if (star.Object.Properties.Find("id") is not { Type: TiledPropertyType.Int, Value: int id })
-                Add(Where(star), "a Star needs an int property 'id' (1, 2 or 3)");
+            if (star.Object.Properties.Find("ID") is not { Type: TiledPropertyType.Int, Value: int id })
+                Add(Where(star), "a Star needs an int property 'ID' (1, 2 or 3)");
             else if (id is < 1 or > 3) Add(Where(star), $"star id {id} is not 1, 2 or 3");
             else if (!starIds.Add(id)) Add(Where(star), $"another Star already has id {id}");
         }

@@ -5,7 +5,9 @@ content/levels/level-1.tmj.
 The generated files are the source from then on: open and edit them in Tiled. This script refuses to
 overwrite a file that exists unless it is given --force, so a designer's edits are not lost by accident.
 
-    python3 tools/level-gen/make_world_content.py [--force]
+    python3 tools/level-gen/make_world_content.py [--force] [--show]
+
+--show prints the terrain as text.
 """
 import json
 import pathlib
@@ -161,9 +163,9 @@ add("CheckPoint", px(3.5), px(GROUND), "checkpoint 1")
 add("CheckPoint", px(61.5), px(GROUND), "checkpoint 2")
 add("CheckPoint", px(86.5), px(5), "checkpoint 3")
 add("TrainingTarget", px(34.5), px(GROUND), "dummy")
-add("Star", px(24.5), px(7.5), "star 1", {"id": ("int", 1)})
-add("Star", px(64.5), px(9.5), "star 2", {"id": ("int", 2)})
-add("Star", px(81.5), px(7), "star 3", {"id": ("int", 3)})
+add("Star", px(24.5), px(7.5), "star 1", {"ID": ("int", 1)})
+add("Star", px(64.5), px(9.5), "star 2", {"ID": ("int", 2)})
+add("Star", px(81.5), px(7), "star 3", {"ID": ("int", 3)})
 coins = [(c + 0.5, GROUND - 0.5) for c in range(6, 13)]
 coins += [(c + 0.5, 9.5) for c in (21, 22, 26, 27)]
 coins += [(c + 0.5, 10.5) for c in range(43, 47)]
@@ -238,7 +240,10 @@ for world in range(1, 5):
 dump("content/levels/level-1.tmj", level)
 
 if "--show" in sys.argv[1:]:
-    chars = {0: " ", 1: "/", 2: "=", 3: "\\", 4: "#", 5: "/", 6: "\\", 7: ".", 8: "/", 9: "\\", 10: ".", 11: "-",
-             12: "-", 13: "-", 14: "|", 15: "T", 16: "[", 17: "]", 18: "~", 24: "#"}
+    def char(v):
+        if v == 0:
+            return " "
+        tid = v - 1
+        return "/" if tid in (4, 6, 7) else "\\" if tid in (5, 8, 9) else "=" if tid in (10, 11, 12) else "#"
     for r in range(H):
-        print("".join(chars.get(v, "#") if v else " " for v in terrain[r]))
+        print("".join(char(v) for v in terrain[r]))

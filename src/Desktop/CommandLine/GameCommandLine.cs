@@ -18,6 +18,7 @@ public static class GameCommandLine
     private static readonly Option<int> AtFrame = new("--at-frame") { Description = "The frame --screenshot saves", HelpName = "N" };
     private static readonly Option<bool> Quit = new("--quit") { Description = "Close after the screenshot (or after --frames)" };
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
+    private static readonly Option<bool> Stats = new("--stats") { Description = "At exit, print the median and 95th-percentile frame time (update and draw, without the wait for the next frame) and the draw commands a frame" };
     private static readonly Option<bool> Demo = new("--demo") { Description = "Show the drawing test scene (sprites, text in both languages, a missing image) instead of the game" };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)" };
@@ -53,6 +54,7 @@ public static class GameCommandLine
             Quit = result.GetValue(Quit),
             Mute = result.GetValue(Mute),
             Demo = result.GetValue(Demo),
+            Stats = result.GetValue(Stats),
             Windowed = result.GetValue(Windowed),
             Fullscreen = result.GetValue(Fullscreen),
             Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
@@ -103,7 +105,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
-                     Screenshot, AtFrame, Quit, Mute, Demo, Windowed, Fullscreen, Scale })
+                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale })
             root.Options.Add(option);
         return root;
     }

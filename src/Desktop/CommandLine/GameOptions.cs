@@ -32,6 +32,8 @@ public sealed record GameOptions
     public bool Mute { get; init; }
     /// <summary>Run the drawing test scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Print frame-time figures at exit (window runs).</summary>
+    public bool Stats { get; init; }
     public bool Windowed { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>Window size as a multiple of 640x360.</summary>

@@ -19,7 +19,8 @@ public sealed class TraceWriter : IDisposable
         _writer.Write('\n');
     }
 
-    public static TraceWriter Open(string path) => new(new StreamWriter(path, append: false, new UTF8Encoding(false)));
+    /// <summary>Each line reaches the file at the end of its frame, so a watcher (or a killed run) sees every frame.</summary>
+    public static TraceWriter Open(string path) => new(new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true });
 
     public void Write(int frame, double time, RunSnapshot snapshot)
     {

@@ -53,10 +53,12 @@ public static class WindowRunner
             var source = session.Loop as IDrawSource;
             if (source is null) log.Info("The game draws nothing (it has no draw list); the window stays empty.");
 
+            var stats = options.Stats ? new FrameStats() : null;
             while (true)
             {
                 if (Raylib.WindowShouldClose()) { session.EndBecause(RunEndReason.WindowClosed); break; }
                 HandleWindowKeys();
+                stats?.BeginFrame();
 
                 // Update
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -64,6 +66,7 @@ public static class WindowRunner
                 var running = session.Step(input.IsHeld);
                 recorder?.Observe(session.Frame, input.IsHeld);
                 audio?.Update();
+                stats?.Updated();
 
                 // Draw
                 list.Clear();
@@ -88,12 +91,15 @@ public static class WindowRunner
                     new Rectangle(0, 0, CameraView.VirtualWidth, -CameraView.VirtualHeight), // render textures are stored upside down
                     new Rectangle(letterbox.OffsetX, letterbox.OffsetY, letterbox.Width, letterbox.Height),
                     Vector2.Zero, 0f, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                stats?.Drawn(list.World.Count + list.Screen.Count);
                 Raylib.EndDrawing();
 
                 if (options.ScreenshotFile is { } shot && session.Frame == options.AtFrame)
                     screenshotFailed = !SaveImage(target, shot, log);
                 if (!running) break;
             }
+            if (stats is not null) log.Info(stats.Summary());
             session.Flush();
             var recordFailed = recorder is not null && !SaveRecording(recorder, options.RecordFile!, session.Frame, log);
             return new Result(session, screenshotFailed, recordFailed);

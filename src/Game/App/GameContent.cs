@@ -78,7 +78,7 @@ public sealed class GameContent : IResourceProvider
     {
         if (type == typeof(Sprite)) return SpriteAt(path);
         if (type == typeof(AnimatorController)) return Controller(path);
-        if (type == typeof(AudioClip)) return Sounds.GetEffect(path) ?? Sounds.GetMusic(path);
+        if (type == typeof(AudioClip)) return Sounds.HasEffect(path) ? Sounds.GetEffect(path) : Sounds.HasMusic(path) ? Sounds.GetMusic(path) : null;
         if (type == typeof(SpriteSheet)) return Sheet(path);
         return null;
     }
@@ -87,6 +87,7 @@ public sealed class GameContent : IResourceProvider
     public Sprite? SpriteAt(string path)
     {
         var (file, frame) = Split(path);
+        if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return WholeImage(file);
         var sheet = Sheet(file);
         if (sheet == null || sheet.Frames.Count == 0) return null;
         if (frame.Length == 0) return sheet.Frames[0].Sprite;
@@ -96,14 +97,57 @@ public sealed class GameContent : IResourceProvider
         return tag == null ? null : sheet.Frames[tag.From].Sprite;
     }
 
+    private readonly Dictionary<string, Sprite?> _images = new(StringComparer.Ordinal);
+
+    /// <summary>A single-image sprite ("sprites/objects/bullet.png"), pivot at its centre.</summary>
+    private Sprite? WholeImage(string path)
+    {
+        if (_images.TryGetValue(path, out var known)) return known;
+        Sprite? sprite = null;
+        var file = Path.Combine(Root, path);
+        if (PngSize(file) is { } size)
+            sprite = new Sprite(path.Replace('\\', '/'), new Engine.Graphics.PixelRect(0, 0, size.Width, size.Height),
+                new System.Numerics.Vector2(size.Width / 2f, size.Height / 2f), name: Path.GetFileNameWithoutExtension(path));
+        else Report(new ContentProblem(file, "", File.Exists(file) ? "not a PNG image" : "image not found"));
+        _images[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The width and height in a PNG's header, or null when the file is missing or not a PNG.</summary>
+    private static (int Width, int Height)? PngSize(string file)
+    {
+        if (!File.Exists(file)) return null;
+        var head = new byte[24];
+        int read;
+        using (var f = File.OpenRead(file)) read = f.Read(head, 0, head.Length);
+        if (read < 24 || !head.AsSpan(0, 8).SequenceEqual(PngSignature)) return null;
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)),
+                System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
+    }
+
     public SpriteSheet? Sheet(string path)
     {
         if (_sheets.TryGetValue(path, out var known)) return known;
         SpriteSheet? sheet = null;
         try { sheet = SpriteSheet.Load(Path.Combine(Root, path), Root); }
         catch (ContentLoadException e) { Report(e.Problem); }
+        if (sheet != null) CheckImage(Path.Combine(Root, path), sheet.TexturePath);
         _sheets[path] = sheet;
         return sheet;
+    }
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The image a sheet draws from must exist and be a PNG; the window would draw a magenta box otherwise.</summary>
+    private void CheckImage(string sheetFile, string texturePath)
+    {
+        var image = Path.Combine(Root, texturePath);
+        if (!File.Exists(image)) { Report(new ContentProblem(sheetFile, "meta.image", $"image not found: {texturePath}")); return; }
+        var head = new byte[8];
+        int read;
+        using (var f = File.OpenRead(image)) read = f.Read(head, 0, 8);
+        if (read < 8 || !head.AsSpan().SequenceEqual(PngSignature))
+            Report(new ContentProblem(sheetFile, "meta.image", $"{texturePath} is not a PNG image"));
     }
 
     public AnimatorController? Controller(string path)

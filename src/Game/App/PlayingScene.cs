@@ -3,6 +3,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Player;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
@@ -59,10 +60,13 @@ public static class PlayingScene
         if (heroTemplate != null) world.Instantiate(heroTemplate, new Vector3(heroStart, 0), Quaternion.Identity);
         else world.LogError($"The hero's template '{HeroTemplate}' is missing from {content.Templates}: the level cannot be played.");
 
-        var cameraObject = new GameObject("Main Camera") { Tag = Cam.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera") { Tag = Cam.MainCameraTag, Layer = LayerMask.IgnoreRaycast };
         cameraObject.Transform.Position = new Vector3(heroStart + new Vector2(0, 2), -10);
         cameraObject.AddComponent<Cam>();
         var follow = cameraObject.AddComponent<CameraFollow>();
+        // Quick enough vertically that a hero dropping off a tower stays inside the view (leaving it kills).
+        follow.verticalSmoothTime = 0.1f;
+        cameraObject.AddComponent<PlayerDeadZone>();
         var bounds = new GameObject("Camera Bounds") { Layer = LayerMask.IgnoreRaycast };
         var box = bounds.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
@@ -75,6 +79,9 @@ public static class PlayingScene
         follow.Bounds = box;
 
         new GameObject("Black Screen").AddComponent<BlackScreenUI>();
+        var hud = new GameObject("HUD");
+        hud.AddComponent<HealthBar>();
+        hud.AddComponent<BulletBar>();
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

@@ -86,6 +86,51 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     {
         _drawer.Draw(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
+        DrawHud(list);
+        if (Content.Problems.Count > 0) DrawContentProblems(list);
+    }
+
+    /// <summary>The in-level bars: health, shots and the wallet, top left.</summary>
+    private void DrawHud(DrawList list)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || World.ActiveScene.Name != PlayingScene.Name) return;
+        var health = World.FindObjectOfType<Player.HealthBar>();
+        var bullets = World.FindObjectOfType<Player.BulletBar>();
+        var screen = list.Screen;
+        const int layer = 90;
+        void Bar(float y, float fill, Color32 colour, string label, string value)
+        {
+            screen.Text(label, new System.Numerics.Vector2(10, y - 1), 10, Color32.White, TextAlign.Left, layer, 2);
+            screen.FillRect(new System.Numerics.Vector2(46, y), new System.Numerics.Vector2(80, 9), new Color32(20, 20, 30, 200), layer, 0);
+            screen.FillRect(new System.Numerics.Vector2(47, y + 1), new System.Numerics.Vector2(78 * Math.Clamp(fill, 0f, 1f), 7), colour, layer, 1);
+            screen.Text(value, new System.Numerics.Vector2(132, y - 1), 10, Color32.White, TextAlign.Left, layer, 2);
+        }
+        if (health != null) Bar(10, health.Fill, new Color32(220, 50, 60), Content.Texts.Get("hud_health", GlobalValue.Language), health.Text);
+        if (bullets != null) Bar(24, bullets.Fill, new Color32(90, 170, 240), Content.Texts.Get("hud_shots", GlobalValue.Language), bullets.Text);
+        if (Content.SpriteAt("sprites/objects/coin.json#spin") is { } coin)
+            screen.Sprite(coin.TexturePath, new PixelRect(coin.Rect.X, coin.Rect.Y, coin.Rect.Width, coin.Rect.Height),
+                new System.Numerics.Vector2(18, 44), new System.Numerics.Vector2(0.5f, 0.5f), sortingLayer: layer, order: 2);
+        screen.Text(gm.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Numerics.Vector2(30, 38), 10,
+            new Color32(255, 235, 4), TextAlign.Left, layer, 2);
+    }
+
+    /// <summary>Broken content is shown on screen, naming the files, so that nobody mistakes it for an empty level.</summary>
+    private void DrawContentProblems(DrawList list)
+    {
+        const int shown = 6;
+        var problems = Content.Problems;
+        float height = 28 + 14 * Math.Min(shown, problems.Count);
+        list.Screen.FillRect(new System.Numerics.Vector2(8, 8), new System.Numerics.Vector2(624, height), new Color32(20, 12, 12, 220), 100, 0);
+        list.Screen.Text($"Content problems ({problems.Count}): the game goes on without the broken pieces", new System.Numerics.Vector2(16, 12),
+            11, new Color32(255, 200, 120), TextAlign.Left, 100, 1);
+        for (int i = 0; i < Math.Min(shown, problems.Count); i++)
+        {
+            var p = problems[i];
+            string text = $"{Path.GetFileName(p.File)}: {(p.Where.Length > 0 ? p.Where + ": " : "")}{p.Message}";
+            if (text.Length > 110) text = text[..107] + "...";
+            list.Screen.Text(text, new System.Numerics.Vector2(16, 28 + 14 * i), 10, Color32.White, TextAlign.Left, 100, 1);
+        }
     }
 
     public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;

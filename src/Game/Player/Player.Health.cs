@@ -21,6 +21,11 @@ public partial class Player : IPlayer
 
     public int MaxHealth => maxHealth + extraHealth;
 
+    private GhostSprites? _ghostSprite;
+
+    /// <summary>The dash trail on the hero, if it has one.</summary>
+    public GhostSprites? ghostSprite => _ghostSprite.IsAlive() ? _ghostSprite : _ghostSprite = GetComponent<GhostSprites>();
+
     private void StartHealth()
     {
         extraHealth = GlobalValue.HasStore ? (int)GlobalValue.UpgradeItemPower(UPGRADE_ITEM_TYPE.health) : 0;
@@ -41,20 +46,25 @@ public partial class Player : IPlayer
         }
     }
 
+    /// <summary>The hero dies: it stops, hops, loses its power mode and the coins a death costs.</summary>
     public void Kill()
     {
         if (!isPlaying) return;
         World.Log("KILL");
+        RestoreCheckPointMusic();
+        ForceStopInvicibleMode();
         if (GlobalValue.HasStore) GlobalValue.healthAtEndLevel = -1;
         isPlaying = false;
         input = Vector2.Zero;
-        SoundManager.PlaySfx(deadSound);
+        SoundManager.PlaySfx(deadSound, deadSoundVolume);
         soundFx?.Stop();
         anim?.SetTrigger("dead");
         if (!isBlinking) velocity = new Vector3(0, 7, 0);
         Health = 0;
         GhostTrail?.Invoke(false);
         isBlinking = false;
+        isInvincibleModeWorking = false;
+        GodMode = false;
         SoundManager.PauseMusic(true);
         if (reduceCoinFX != null) World.Instantiate(reduceCoinFX, Transform.Position + Vector3.UnitY, Quaternion.Identity);
         var gm = GameManager.Instance;

@@ -5,7 +5,8 @@ namespace Scrollbound.Game.Player;
 
 public partial class Player
 {
-    /// <summary>The keyboard map: arrows or A/D run, S drops down, Space or Up jumps, Left Shift dashes.</summary>
+    /// <summary>The keyboard map: arrows or A/D run, S drops down, Space or Up jumps, Left Shift dashes,
+    /// X strikes with the sword, F shoots.</summary>
     private void ReadKeyboard()
     {
         var k = World.Input;
@@ -21,6 +22,9 @@ public partial class Player
         if (k.GetKeyUp(Key.Space) || k.GetKeyUp(Key.Up)) JumpOff();
 
         if (k.GetKeyDown(Key.LeftShift)) Dogge(false);
+
+        if (k.GetKeyDown(Key.F)) RangeAttack();
+        if (k.GetKeyDown(Key.X)) MeleeAttack();
     }
 
     public void MoveLeft()

@@ -20,6 +20,7 @@ public partial class Player
         ReadKeyboard();
         WallCheckAndRun(dt);
         UpdateAnimator();
+        UpdatePowerMask();
         velocity.Y += gravity * dt;
         CheckLanding();
         if (input.X != 0f && velocity.X != 0f) Face(velocity.X > 0f);

@@ -3,7 +3,7 @@ using Scrollbound.Engine.Input;
 namespace Scrollbound.Game.Tests.Levels;
 
 /// <summary>
-/// Plays level 1 by looking at the hero each frame: runs right, jumps the pits, hops onto the one-way platform and
+/// Plays level 1 by looking at the hero each frame: runs right, jumps the dummy and the pits, hops onto the one-way platform and
 /// drops through it, climbs the shaft by wall jumps, dashes along the top of the tower and runs to the flag.
 /// Used to record the level's replay again when the layout changes.
 /// </summary>
@@ -25,6 +25,7 @@ public static class Level1Driver
 
             bool grounded = h.isGrounded;
             if (grounded && y < 7.5f && PitEdges.Any(e => x > e - 0.5f && x < e)) { jumpHold = 20; keys.Add(Key.Space); }
+            else if (grounded && y < 7.5f && x > 32.8f && x < 33.4f) { jumpHold = 20; keys.Add(Key.Space); }   // over the dummy
             else if (grounded && !onPlatformSeen && y < 7.5f && x > 61.3f && x < 62.5f) { jumpHold = 20; keys.Add(Key.Space); }
             else if (grounded && y > 8.5f && y < 9.5f && x > 63f && x < 67f)
             {

@@ -17,7 +17,7 @@ public class Level1ReplayTests
         var script = run.Drive(Level1Driver.Create(), 6000);
         Directory.CreateDirectory(Path.GetDirectoryName(GameRun.TestData(ReplayFile))!);
         script.Save(GameRun.TestData(ReplayFile), "level 1: run, jumps, one-way platform, drop, wall jumps, dash, flag");
-        Assert.True(run.Game.LevelEnded, $"the driver did not reach the flag (last x {run.Trace[^1].X})");
+        Assert.True(run.Trace[^1].State == "Finish", $"the driver did not reach the flag (last x {run.Trace[^1].X}, state {run.Trace[^1].State})");
     }
 
     [Fact]

@@ -68,9 +68,9 @@ internal readonly struct JsonFields
     public double? Number(string name, bool required = false)
     {
         if (!TryGet(name, required, out var value)) return null;
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var result) && double.IsFinite(result))
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var result) && IsInRange(result))
             return result;
-        Problem($"field '{name}' must be a number, found {Describe(value)}");
+        Problem($"field '{name}' must be a number between -{MaxMagnitude:0} and {MaxMagnitude:0}, found {Describe(value)}");
         return null;
     }
 
@@ -81,6 +81,11 @@ internal readonly struct JsonFields
         Problem($"field '{name}' must be true or false, found {Describe(value)}");
         return null;
     }
+
+    /// <summary>Far beyond any level's pixel sizes, yet exact and finite as a float.</summary>
+    public const double MaxMagnitude = 1e7;
+
+    public static bool IsInRange(double value) => double.IsFinite(value) && Math.Abs(value) <= MaxMagnitude;
 
     public JsonElement? Array(string name, bool required = false)
     {

@@ -36,15 +36,13 @@ public static class TileCollision
                 if (reference?.Tile is not { Collision.Count: > 0 } tile) continue;
                 var flips = new TileFlips(reference.Value.Gid, map.TileWidth, map.TileHeight);
                 var origin = new Vector2(column * map.TileWidth, row * map.TileHeight);
-                foreach (var shape in tile.Collision)
+                for (var i = 0; i < tile.Collision.Count; i++)
                 {
+                    var shape = tile.Collision[i];
                     var through = shape.Type == ThroughTag || tile.Type == ThroughTag;
                     if (shape.Kind == TiledObjectKind.Polygon)
                     {
-                        var points = shape.Points
-                            .Select(p => ToWorld(map, origin + flips.Apply(new Vector2(shape.X, shape.Y) + p)))
-                            .ToArray();
-                        shapes.Add(LevelShape.Polygon(points, through ? ThroughTag : SolidTag,
+                        shapes.Add(LevelShape.Polygon(PolygonInWorld(map, shape, origin, flips), through ? ThroughTag : SolidTag,
                             through ? ThroughLayer : SolidLayer));
                         continue;
                     }
@@ -70,9 +68,11 @@ public static class TileCollision
     {
         var result = new List<LevelShape>();
         var open = new Dictionary<(int Start, int End), int>();
+        var next = new Dictionary<(int Start, int End), int>();
+        var closing = new List<KeyValuePair<(int Start, int End), int>>();
         for (var row = 0; row <= map.Height; row++)
         {
-            var next = new Dictionary<(int Start, int End), int>();
+            next.Clear();
             if (row < map.Height)
             {
                 var column = 0;
@@ -89,13 +89,17 @@ public static class TileCollision
                     next[run] = open.Remove(run, out var firstRow) ? firstRow : row;
                 }
             }
-            foreach (var ((start, end), firstRow) in open.OrderBy(e => e.Key.Start))
+            // Runs that did not continue on this row end above it.
+            closing.Clear();
+            closing.AddRange(open);
+            closing.Sort((a, b) => a.Key.Start.CompareTo(b.Key.Start));
+            foreach (var ((start, end), firstRow) in closing)
             {
                 var rect = new PixelRect(start * map.TileWidth, firstRow * map.TileHeight, end * map.TileWidth,
                     row * map.TileHeight);
                 result.Add(Box(map, rect, SolidTag, SolidLayer));
             }
-            open = next;
+            (open, next) = (next, open);
         }
         return result;
     }
@@ -115,6 +119,14 @@ public static class TileCollision
             current = ledge;
         }
         if (current is { } last) yield return Box(map, last, ThroughTag, ThroughLayer);
+    }
+
+    private static Vector2[] PolygonInWorld(TiledMap map, TiledObject shape, Vector2 origin, TileFlips flips)
+    {
+        var points = new Vector2[shape.Points.Count];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = ToWorld(map, origin + flips.Apply(new Vector2(shape.X, shape.Y) + shape.Points[i]));
+        return points;
     }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < Epsilon;

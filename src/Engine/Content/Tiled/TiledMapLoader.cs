@@ -33,6 +33,9 @@ public static class TiledMapLoader
 
     private static readonly HashSet<string> TilesetReferenceFields = ["firstgid", "source"];
 
+    /// <summary>Far beyond any level; keeps cell counts and pixel sizes well inside int.</summary>
+    private const int MaxMapSide = 4096;
+
     private static readonly JsonDocumentOptions JsonOptions = new() { MaxDepth = 64 };
 
     /// <summary>Loads a map and every tileset it references.</summary>
@@ -92,6 +95,10 @@ public static class TiledMapLoader
         {
             sink.Add("", $"the file cannot be read: {e.Message}");
         }
+        catch (ArgumentException)
+        {
+            sink.Add("", "not a valid file path");
+        }
         return null;
     }
 
@@ -112,6 +119,11 @@ public static class TiledMapLoader
         var tileHeight = fields.Int("tileheight", required: true);
         if (width is <= 0 || height is <= 0 || tileWidth is <= 0 || tileHeight is <= 0)
             fields.Problem("the map size and tile size must be above 0");
+        else if (width > MaxMapSide || height > MaxMapSide || tileWidth > MaxMapSide || tileHeight > MaxMapSide)
+        {
+            fields.Problem($"the map is {width}x{height} tiles of {tileWidth}x{tileHeight} px; at most {MaxMapSide} per side is supported");
+            return null;
+        }
         var background = ReadColor(fields, "backgroundcolor");
         var properties = TiledPropertyReader.Read(fields, sink);
         if (width is not > 0 || height is not > 0 || tileWidth is not > 0 || tileHeight is not > 0) return null;
@@ -165,6 +177,11 @@ public static class TiledMapLoader
                 && !source.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
             {
                 fields.Problem("only JSON tilesets (.tsj) are supported; save the tileset as JSON");
+                continue;
+            }
+            if (source.Length == 0 || source.Contains('\0'))
+            {
+                fields.Problem("field 'source' is not a valid file path");
                 continue;
             }
             var tilesetPath = Path.GetFullPath(Path.Combine(mapFolder, source));
@@ -288,6 +305,7 @@ public static class TiledMapLoader
                 };
             }
             default:
+                if ((fields.String("image") ?? "").Contains('\0')) fields.Problem("field 'image' is not a valid file path");
                 return new TiledImageLayer
                 {
                     Id = id, Name = name, Visible = visible, Opacity = opacity, ParallaxX = parallaxX,

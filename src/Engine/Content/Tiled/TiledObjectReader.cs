@@ -126,8 +126,9 @@ internal static class TiledObjectReader
         foreach (var element in array.Value.EnumerateArray())
         {
             if (element.ValueKind == JsonValueKind.Object
-                && element.TryGetProperty("x", out var px) && px.TryGetDouble(out var x)
-                && element.TryGetProperty("y", out var py) && py.TryGetDouble(out var y))
+                && element.TryGetProperty("x", out var px) && px.ValueKind == JsonValueKind.Number
+                && element.TryGetProperty("y", out var py) && py.ValueKind == JsonValueKind.Number
+                && px.TryGetDouble(out var x) && py.TryGetDouble(out var y) && JsonFields.IsInRange(x) && JsonFields.IsInRange(y))
             {
                 points.Add(new Vector2((float)x, (float)y));
             }

@@ -70,7 +70,10 @@ internal static class TiledPropertyReader
             case "string":
                 return Make(name, TiledPropertyType.String, fields.String("value"));
             case "file":
-                return Make(name, TiledPropertyType.File, fields.String("value"));
+                var path = fields.String("value");
+                if (path is null || !path.Contains('\0')) return Make(name, TiledPropertyType.File, path);
+                fields.Problem("field 'value' is not a valid file path");
+                return null;
             case "int":
                 return Make(name, TiledPropertyType.Int, fields.Int("value"));
             case "object":

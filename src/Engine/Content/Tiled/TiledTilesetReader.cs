@@ -35,7 +35,7 @@ internal static class TiledTilesetReader
         var type = fields.String("type");
         if (type is not null && type != "tileset") fields.Problem($"field 'type' is \"{type}\"; this is not a tileset file");
         if ((fields.String("class") ?? "").Length > 0) fields.Problem("field 'class': tileset classes are not supported");
-        RefuseOffset(fields);
+        RefuseOffset(fields, sink);
 
         var name = fields.String("name") ?? "";
         var tileWidth = fields.Int("tilewidth", required: true);
@@ -50,6 +50,14 @@ internal static class TiledTilesetReader
         else if (image is null) fields.Problem("field 'image' is missing");
         var imageWidth = fields.Int("imagewidth", required: true);
         var imageHeight = fields.Int("imageheight", required: true);
+
+        if (tileWidth > 4096 || tileHeight > 4096 || imageWidth > 65536 || imageHeight > 65536 || margin is < 0 or > 4096
+            || spacing is < 0 or > 4096)
+        {
+            fields.Problem("the tile, image, margin or spacing sizes are out of range");
+            return null;
+        }
+        if (image is not null && image.Contains('\0')) fields.Problem("field 'image' is not a valid file path");
 
         if (tileWidth is > 0 && tileHeight is > 0 && columns is not null && tileCount is not null
             && imageWidth is not null && imageHeight is not null)
@@ -86,12 +94,13 @@ internal static class TiledTilesetReader
         };
     }
 
-    private static void RefuseOffset(JsonFields fields)
+    private static void RefuseOffset(JsonFields fields, ProblemSink sink)
     {
         var offset = fields.Object("tileoffset");
         if (offset is null) return;
-        var x = offset.Value.TryGetProperty("x", out var ox) && ox.TryGetDouble(out var dx) ? dx : 0;
-        var y = offset.Value.TryGetProperty("y", out var oy) && oy.TryGetDouble(out var dy) ? dy : 0;
+        JsonFields.TryOpen(offset.Value, $"{fields.Where}, tileoffset", sink, out var offsetFields);
+        var x = offsetFields.Number("x") ?? 0;
+        var y = offsetFields.Number("y") ?? 0;
         if (x != 0 || y != 0) fields.Problem($"field 'tileoffset': drawing offsets are not supported ({x}, {y})");
     }
 

@@ -10,11 +10,17 @@ internal static class TiledCommandLine
     public static string? Executable { get; } = Find();
 
     /// <summary>Has Tiled open the map and write it again as JSON; returns Tiled's exit code and its error output.</summary>
-    public static (int ExitCode, string Errors) ExportMap(string map, string output)
+    public static (int ExitCode, string Errors) ExportMap(string map, string output) => Export("--export-map", map, output);
+
+    /// <summary>Has Tiled open the tileset and write it again as JSON.</summary>
+    public static (int ExitCode, string Errors) ExportTileset(string tileset, string output) =>
+        Export("--export-tileset", tileset, output);
+
+    private static (int ExitCode, string Errors) Export(string option, string input, string output)
     {
         var start = new ProcessStartInfo(Executable ?? throw new InvalidOperationException(MissingMessage))
         {
-            ArgumentList = { "--export-map", "json", map, output },
+            ArgumentList = { option, "json", input, output },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,

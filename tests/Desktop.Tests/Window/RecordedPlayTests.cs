@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Scrollbound.Desktop.Tests.Window;
+
+/// <summary>
+/// Keys pressed in a real window (sent by xdotool to a private X server) are recorded, and the recording replayed
+/// headless ends the run in the same state, every time.
+/// </summary>
+public sealed class RecordedPlayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-record-").FullName;
+    private Process? _xserver;
+
+    public void Dispose()
+    {
+        try { _xserver?.Kill(); } catch (InvalidOperationException) { }
+        _xserver?.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_play_recorded_in_the_window_replays_headless_to_the_same_report_twice()
+    {
+        var xvfb = WindowProgram.FindOnPath("Xvfb");
+        var xdotool = WindowProgram.FindOnPath("xdotool");
+        if (xvfb is null || xdotool is null)
+        {
+            const string why = "Xvfb and xdotool are needed to press keys in a window.";
+            if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
+            Skip.If(true, why);
+        }
+        string display = ":" + Random.Shared.Next(300, 900);
+        _xserver = Process.Start(new ProcessStartInfo(xvfb!, $"{display} -screen 0 1280x720x24") { RedirectStandardError = true })!;
+        Thread.Sleep(700);
+
+        var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
+        var recording = Path.Combine(_dir, "play.txt");
+        var windowReport = Path.Combine(_dir, "window.json");
+        var window = Start(program, display, "--level", "1", "--data-dir", Path.Combine(_dir, "w"), "--record", recording,
+            "--frames", "420", "--quit", "--mute", "--report", windowReport);
+        Thread.Sleep(2500);                                    // the window is up and the level running
+        Keys(xdotool!, display, "keydown", "Right");
+        Thread.Sleep(1200);
+        Keys(xdotool!, display, "keydown", "space");
+        Thread.Sleep(300);
+        Keys(xdotool!, display, "keyup", "space");
+        Thread.Sleep(500);
+        Keys(xdotool!, display, "keyup", "Right");
+        Assert.True(window.WaitForExit(60_000), "the window run did not end");
+        Assert.Equal(0, window.ExitCode);
+
+        var script = File.ReadAllText(recording);
+        Assert.Contains("Right down", script);
+        Assert.Contains("Space down", script);
+
+        var expected = State(windowReport);
+        Assert.True(expected.GetProperty("hero").GetProperty("x").GetSingle() > 5f, "the recorded keys did not move the hero");
+        for (int run = 0; run < 2; run++)
+        {
+            var report = Path.Combine(_dir, $"headless{run}.json");
+            var headless = Start(program, null, "--headless", "--level", "1", "--data-dir", Path.Combine(_dir, "h" + run),
+                "--input", recording, "--frames", "420", "--report", report);
+            Assert.True(headless.WaitForExit(60_000));
+            Assert.Equal(expected.ToString(), State(report).ToString());
+        }
+    }
+
+    /// <summary>The state part of a report: everything but how and how fast it ran.</summary>
+    private static JsonElement State(string reportFile)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(reportFile))!.AsObject();
+        foreach (var key in new[] { "mode", "wallSeconds", "end" }) node.Remove(key);
+        return JsonDocument.Parse(node.ToJsonString()).RootElement;
+    }
+
+    private static Process Start(string program, string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display != null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
+        var p = Process.Start(start)!;
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    private static void Keys(string xdotool, string display, string action, string key)
+    {
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardError = true };
+        start.ArgumentList.Add(action);
+        start.ArgumentList.Add(key);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        p.WaitForExit(5000);
+    }
+}
