@@ -112,7 +112,7 @@ public class PhysicsBenchmarks
             _from[i] = origin;
             _to[i] = origin + dir * length;
         }
-        _physics.SyncTransforms();
+        _host.Step();
 
         int ours = 0, theirs = 0, agree = 0;
         for (int i = 0; i < RayCount; i++)

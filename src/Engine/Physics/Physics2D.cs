@@ -81,7 +81,7 @@ public static class Physics2D
 
     /// <summary>
     /// Brings colliders up to date at once with moves (queries do that themselves) and with tuning changes such as a
-    /// larger size (otherwise picked up by the next fixed step or animation step).
+    /// larger size (otherwise picked up when a query meets the collider, or by the next fixed step).
     /// </summary>
     public static void SyncTransforms() => W.SyncAll();
 }

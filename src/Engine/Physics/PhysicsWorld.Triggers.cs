@@ -138,8 +138,10 @@ public sealed partial class PhysicsWorld
 
     private void Dispatch(TriggerPair pair, TriggerEvent e)
     {
-        Send(pair.A.Collider.GameObject, pair.B.Collider, e);
-        Send(pair.B.Collider.GameObject, pair.A.Collider, e);
+        var a = pair.A.Collider.GameObject;
+        var b = pair.B.Collider.GameObject;
+        if (pair.ListenersA.Any(a)) Send(a, pair.B.Collider, e);
+        if (pair.ListenersB.Any(b)) Send(b, pair.A.Collider, e);
     }
 
     private void Send(GameObject go, Collider2D other, TriggerEvent e)

@@ -8,7 +8,7 @@ namespace Scrollbound.Engine.Physics;
 /// world's move journal, the queries behind <see cref="Physics2D"/>, trigger tracking and the rigid-body step.
 /// Made on first use by <see cref="Of"/> and registered with the world as a fixed-step system.
 /// </summary>
-public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
+public sealed partial class PhysicsWorld : IFixedStepSystem
 {
     /// <summary>Default side of a broad-phase cell in world units (a few tiles).</summary>
     public const float DefaultCellSize = 2f;
@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
     private readonly List<ColliderProxy> _proxies = new();
     private readonly List<Transform> _moved = new();
     private readonly List<ColliderProxy> _refile = new();
+    /// <summary>Colliders registered since the last full tuning pass: code often sets a size right after adding one.</summary>
+    private readonly List<ColliderProxy> _recent = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private int _stamp;
 
@@ -105,6 +107,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
         Rebuild(p, insert: true);
         p.Index = _proxies.Count;
         _proxies.Add(p);
+        _recent.Add(p);
     }
 
     internal void Unregister(Collider2D c)
@@ -158,6 +161,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
             foreach (var p in _refile) if (p.Index >= 0) _grid.Move(p);
             _refile.Clear();
         }
+        for (int i = 0; i < _recent.Count; i++)
+        {
+            var p = _recent[i];
+            if (p.Index >= 0 && p.Collider.TuningChanged(p)) Rebuild(p);
+        }
+        // A big batch comes from building a level, whose tuning is set before anyone queries; keep checks cheap.
+        if (_recent.Count > 64) _recent.Clear();
         World.TakeMovedTransforms(_moved);
         for (int i = 0; i < _moved.Count; i++)
         {
@@ -172,14 +182,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAnimationSystem
     /// <summary>Re-reads every collider's tuning (size, radius, points, offset, trigger flag) and rebuilds changed shapes.</summary>
     public void SyncTuning()
     {
+        _recent.Clear();
         for (int i = 0; i < _proxies.Count; i++)
         {
             var p = _proxies[i];
             if (p.Collider.TuningChanged(p)) Rebuild(p);
         }
     }
-
-    void IAnimationSystem.AnimationStep(World world, float dt) => SyncTuning();
 
     void IFixedStepSystem.FixedStep(World world, float dt)
     {

@@ -63,13 +63,15 @@ public sealed class Rigidbody2D : Component
     /// <summary>The object's own x axis in the world (mirroring included).</summary>
     internal Vector2 AxisX
     {
-        get { var m = Transform.LocalToWorld; return Vector2.Normalize(new Vector2(m.M11, m.M12)).NaNToZero(); }
+        get { var m = Transform.LocalToWorld; return FiniteOrZero(Vector2.Normalize(new Vector2(m.M11, m.M12))); }
     }
 
     internal Vector2 AxisY
     {
-        get { var m = Transform.LocalToWorld; return Vector2.Normalize(new Vector2(m.M21, m.M22)).NaNToZero(); }
+        get { var m = Transform.LocalToWorld; return FiniteOrZero(Vector2.Normalize(new Vector2(m.M21, m.M22))); }
     }
+
+    private static Vector2 FiniteOrZero(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) ? v : Vector2.Zero;
 
     /// <summary>The world point the body turns about (the centre of its colliders' area), as of the last step.</summary>
     public Vector2 WorldCenterOfMass => HasPose ? CenterOfMass : Position;
@@ -142,9 +144,4 @@ public sealed class Rigidbody2D : Component
         Torque = 0f;
         HasPose = false;
     }
-}
-
-internal static class VectorSafety
-{
-    public static Vector2 NaNToZero(this Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) ? v : Vector2.Zero;
 }

@@ -49,7 +49,13 @@ internal sealed class SpatialGrid
     public const int MaxCellsPerProxy = 64;
     private const int CoordLimit = 1 << 28;
 
+    private const int MaxDenseCells = 1 << 20;
+
     private readonly Dictionary<long, Cell> _cells = new();
+    // The filled range as a plain array as well, for fast look-ups; rebuilt when the range grows (rare), off when huge.
+    private Cell?[]? _dense;
+    private int _denseX0, _denseY0, _denseW, _denseH;
+    private bool _denseStale = true;
     private readonly List<ColliderProxy> _oversize = new();
     private ColliderProxy[] _oversizeArray = [];
     private bool _oversizeDirty;
@@ -104,7 +110,13 @@ internal sealed class SpatialGrid
             for (int y = p.MinY; y <= p.MaxY; y++)
             {
                 long key = Key(x, y);
-                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+                if (!_cells.TryGetValue(key, out var cell))
+                {
+                    _cells[key] = cell = new Cell();
+                    int ix = x - _denseX0, iy = y - _denseY0;
+                    if (_dense != null && !_denseStale && (uint)ix < (uint)_denseW && (uint)iy < (uint)_denseH) _dense[iy * _denseW + ix] = cell;
+                    else _denseStale = true;
+                }
                 cell.Add(p);
             }
         _minX = Math.Min(_minX, p.MinX); _minY = Math.Min(_minY, p.MinY);
@@ -124,6 +136,37 @@ internal sealed class SpatialGrid
         for (int x = p.MinX; x <= p.MaxX; x++)
             for (int y = p.MinY; y <= p.MaxY; y++)
                 if (_cells.TryGetValue(Key(x, y), out var cell)) cell.Remove(p);
+    }
+
+    private Cell? Lookup(int x, int y)
+    {
+        if (_denseStale) RebuildDense();
+        if (_dense != null)
+        {
+            int ix = x - _denseX0, iy = y - _denseY0;
+            return (uint)ix < (uint)_denseW && (uint)iy < (uint)_denseH ? _dense[iy * _denseW + ix] : null;
+        }
+        return _cells.TryGetValue(Key(x, y), out var cell) ? cell : null;
+    }
+
+    private void RebuildDense()
+    {
+        _denseStale = false;
+        _dense = null;
+        if (_minX > _maxX) return;
+        // A margin around the filled range, so that things wandering off do not force a rebuild at every new cell.
+        long w = (long)_maxX - _minX + 1, h = (long)_maxY - _minY + 1;
+        long mx = w / 4 + 8, my = h / 4 + 8;
+        w += 2 * mx; h += 2 * my;
+        if (w * h > MaxDenseCells) return;
+        _denseX0 = (int)(_minX - mx); _denseY0 = (int)(_minY - my); _denseW = (int)w; _denseH = (int)h;
+        _dense = new Cell?[w * h];
+        foreach (var (key, cell) in _cells)
+        {
+            int x = (int)(key >> 32), y = (int)(uint)key;
+            int ix = x - _denseX0, iy = y - _denseY0;
+            if ((uint)ix < (uint)_denseW && (uint)iy < (uint)_denseH) _dense[iy * _denseW + ix] = cell;
+        }
     }
 
     /// <summary>Re-files a collider whose shape changed; nothing happens while it stays in the same cells.</summary>
@@ -161,7 +204,8 @@ internal sealed class SpatialGrid
         while (true)
         {
             float exit = MathF.Min(MathF.Min(tMaxX, tMaxY), t1);
-            if (_cells.TryGetValue(Key(cx, cy), out var cell) && cell.Count > 0 && !visitor.VisitCell(cell.Span, exit)) return;
+            var cell = Lookup(cx, cy);
+            if (cell != null && cell.Count > 0 && !visitor.VisitCell(cell.Span, exit)) return;
             if (exit >= t1) return;
             if (tMaxX < tMaxY) { cx += stepX; tMaxX += dX; if (cx < _minX || cx > _maxX) return; }
             else { cy += stepY; tMaxY += dY; if (cy < _minY || cy > _maxY) return; }
@@ -198,6 +242,9 @@ internal sealed class SpatialGrid
         }
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
-                if (_cells.TryGetValue(Key(x, y), out var cell) && cell.Count > 0) visitor.Visit(cell.Span);
+            {
+                var cell = Lookup(x, y);
+                if (cell != null && cell.Count > 0) visitor.Visit(cell.Span);
+            }
     }
 }

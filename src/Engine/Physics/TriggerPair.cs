@@ -15,4 +15,7 @@ internal sealed class TriggerPair
     public bool Entered;
     /// <summary>The trigger step that found the pair; stays start with the next one.</summary>
     public long FoundInStep;
+
+    /// <summary>Whether each object has a component that handles trigger callbacks, and what that answer was based on.</summary>
+    public TriggerListeners ListenersA, ListenersB;
 }

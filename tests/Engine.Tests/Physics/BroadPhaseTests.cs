@@ -85,12 +85,21 @@ public class BroadPhaseTests
         return found.OrderBy(f => f.D).ThenBy(f => f.C.InstanceId).Select(f => f.C).ToList();
     }
 
-    [Fact]
-    public void Grid_queries_match_testing_every_collider_over_300_moving_colliders()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Grid_queries_match_testing_every_collider_over_300_moving_colliders(bool oneFarAway)
     {
         using var host = new HeadlessHost(seed: 7);
         var rng = new Random(1234);
         var all = Enumerable.Range(0, 300).Select(i => Random(rng, i)).ToList();
+        if (oneFarAway)
+        {
+            // Spreads the filled range too wide for the plain cell array: look-ups go through the hash map.
+            var far = new GameObject("far").AddComponent<BoxCollider2D>();
+            far.Transform.Position = new Vector3(4e6f, 0, 0);
+            all.Add(far);
+        }
         var hits = new List<RaycastHit2D>();
         var overlaps = new List<Collider2D>();
         int compared = 0, nonEmpty = 0;
@@ -121,7 +130,7 @@ public class BroadPhaseTests
                 var o = new Vector2(-35f + 70f * rng.NextSingle(), -20f + 40f * rng.NextSingle());
                 float angle = MathF.Tau * rng.NextSingle();
                 var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (0.5f + rng.NextSingle());
-                float length = q % 10 == 0 ? float.PositiveInfinity : 40f * rng.NextSingle();
+                float length = q % 10 == 0 && !oneFarAway ? float.PositiveInfinity : 40f * rng.NextSingle();
                 int mask = q % 3 == 0 ? LayerMask.GetMask("Ground") : LayerMask.Everything;
 
                 var expected = BruteRay(all, o, d, length, mask);

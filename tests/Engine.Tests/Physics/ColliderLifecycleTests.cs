@@ -103,4 +103,14 @@ public class ColliderLifecycleTests
         Assert.Equal(new[] { "water:Enter(stone)", "water:Exit(stone)" }, lines.Where(l => !l.Contains("Stay")));
         Assert.Contains("water:Stay(stone)", lines);
     }
+
+    [Fact]
+    public void A_size_set_right_after_adding_a_collider_counts_at_once()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var ground = new GameObject("ground").AddComponent<BoxCollider2D>();
+        ground.size = new Vector2(100, 1);
+        Assert.Same(ground, Physics2D.Raycast(new Vector2(40, 5), -Vector2.UnitY, 10f).Collider);
+    }
 }

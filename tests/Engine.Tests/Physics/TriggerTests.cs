@@ -208,4 +208,20 @@ public class TriggerTests
     {
         protected override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_listener_added_while_overlapping_hears_the_stays_from_then_on()
+    {
+        using var host = new HeadlessHost();
+        var zone = Box(Vector2.Zero, new Vector2(2, 2), name: "zone");
+        zone.isTrigger = true;
+        var rock = Box(Vector2.Zero, Vector2.One, name: "rock");
+        host.Step(3);
+        Assert.Equal(1, PhysicsWorld.Of(host.World).TriggerPairCount);
+        var lines = new List<string>();
+        rock.GameObject.AddComponent<ContactLog>().Lines = lines;
+        zone.GameObject.AddComponent<ContactLog>().Lines = lines;
+        host.Step();
+        Assert.Equal(new[] { "zone:Stay(rock)", "rock:Stay(zone)" }, lines);
+    }
 }
