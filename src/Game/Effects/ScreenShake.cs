@@ -1,16 +1,19 @@
 namespace Scrollbound.Game.Effects;
 
 /// <summary>
-/// The one way gameplay code asks for an earthquake shake of the camera (duration, speed, size). The camera's shake
-/// component plugs itself in through <see cref="EarthQuake"/>; without it a request does nothing.
+/// The one way gameplay code asks for an earthquake shake of the camera (duration, speed, size): the main camera's
+/// shake by default, or whatever <see cref="EarthQuake"/> is set to (tests listen there).
 /// </summary>
 public static class ScreenShake
 {
     public const float DefaultTime = 0.1f, DefaultSpeed = 60f, DefaultSize = 1.5f;
 
-    /// <summary>Set by the camera's shake when it exists; cleared when it goes.</summary>
+    /// <summary>Replaces the camera shake when set.</summary>
     public static Action<float, float, float>? EarthQuake { get; set; }
 
-    public static void Shake(float time = DefaultTime, float speed = DefaultSpeed, float size = DefaultSize) =>
-        EarthQuake?.Invoke(time, speed, size);
+    public static void Shake(float time = DefaultTime, float speed = DefaultSpeed, float size = DefaultSize)
+    {
+        if (EarthQuake != null) EarthQuake(time, speed, size);
+        else Camera.CameraPlay.EarthQuakeShake(time, speed, size);
+    }
 }
