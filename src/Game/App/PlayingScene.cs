@@ -63,6 +63,7 @@ public static class PlayingScene
         var cameraObject = new GameObject("Main Camera") { Tag = Cam.MainCameraTag, Layer = LayerMask.IgnoreRaycast };
         cameraObject.Transform.Position = new Vector3(heroStart + new Vector2(0, 2), -10);
         cameraObject.AddComponent<Cam>();
+        cameraObject.AddComponent<ScreenProjection>();
         var follow = cameraObject.AddComponent<CameraFollow>();
         // Quick enough vertically that a hero dropping off a tower stays inside the view (leaving it kills).
         follow.verticalSmoothTime = 0.1f;

@@ -87,8 +87,21 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         _drawer.Draw(World, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
+        DrawLabels(list);
         DrawHud(list);
         if (Content.Problems.Count > 0) DrawContentProblems(list);
+    }
+
+    /// <summary>Floating texts and other interface labels, at their positions in screen pixels.</summary>
+    private void DrawLabels(DrawList list)
+    {
+        foreach (var label in World.FindObjectsOfType<Effects.TextLabel>())
+        {
+            if (!label.Enabled || label.label.Length == 0) continue;
+            var p = label.Transform.Position;
+            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X, p.Y), label.fontSize, SceneDrawer.ToColor32(label.tint),
+                TextAlign.Center, 80, 0);
+        }
     }
 
     /// <summary>The in-level bars: health, shots and the wallet, top left.</summary>

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Scrollbound.Engine.Core;
+
+namespace Scrollbound.Game.Effects;
+
+/// <summary>Lets a floating text rise and fade, then removes it.</summary>
+public class FloatingTextRise : Component
+{
+    /// <summary>Screen pixels risen over the whole life.</summary>
+    public float rise = 24f;
+    public float lifetime = 0.8f;
+    [NonSerializedState] public float age;
+    private TextLabel? _label;
+    private float _startAlpha = 1f;
+
+    protected override void Start()
+    {
+        _label = GetComponent<TextLabel>();
+        if (_label != null) _startAlpha = _label.tint.A;
+    }
+
+    protected override void Update()
+    {
+        float dt = World.Time.DeltaTime;
+        age += dt;
+        Transform.Position -= new Vector3(0f, rise * dt / lifetime, 0f);
+        if (_label != null) _label.tint = _label.tint with { A = _startAlpha * Mathf.Clamp01(1f - age / lifetime) };
+        if (age >= lifetime) Destroy(GameObject);
+    }
+}
