@@ -99,8 +99,10 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         {
             if (!label.Enabled || label.label.Length == 0) continue;
             var p = label.Transform.Position;
-            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X, p.Y), label.fontSize, SceneDrawer.ToColor32(label.tint),
-                TextAlign.Center, 80, 0);
+            var colour = SceneDrawer.ToColor32(label.tint);
+            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X + 1, p.Y + 1), label.fontSize,
+                new Color32(0, 0, 0, (byte)(colour.A * 0.8f)), TextAlign.Center, 80, 0);
+            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X, p.Y), label.fontSize, colour, TextAlign.Center, 80, 1);
         }
     }
 
@@ -113,6 +115,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         var bullets = World.FindObjectOfType<Player.BulletBar>();
         var screen = list.Screen;
         const int layer = 90;
+        screen.FillRect(new System.Numerics.Vector2(4, 4), new System.Numerics.Vector2(154, 50), new Color32(10, 14, 28, 150), layer, -1);
         void Bar(float y, float fill, Color32 colour, string label, string value)
         {
             screen.Text(label, new System.Numerics.Vector2(10, y - 1), 10, Color32.White, TextAlign.Left, layer, 2);
