@@ -27,7 +27,7 @@ public class FloatingTextTests
 
         var list = new DrawList();
         run.Game.BuildDrawList(list);
-        var drawn = Assert.Single(list.Screen.Commands.ToArray(), c => c.Kind == DrawCommandKind.Text && c.Text == "+2");
+        var drawn = Assert.Single(list.Screen.Commands.ToArray(), c => c.Kind == DrawCommandKind.Text && c.Text == "+2" && c.Color.R == 255);
         Assert.InRange(drawn.Position.X, 0f, 640f);
         Assert.InRange(drawn.Position.Y, 0f, 360f);
 

@@ -72,70 +72,9 @@ public class Controller2D : RaycastController
         collisions.isGrounedAhead = HitsOther(origin, -Vector2.UnitY, checkGroundAheadLength);
     }
 
-    private void HorizontalCollisions(ref Vector3 v)
-    {
-        float dirX = collisions.faceDir;
-        float rayLength = MathF.Abs(v.X) + skinWidth;
-        if (MathF.Abs(v.X) < skinWidth) rayLength = 5f * skinWidth;
-
-        for (int i = 0; i < horizontalRayCount; i++)
-        {
-            var origin = (dirX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + Vector2.UnitY * (horizontalRaySpacing * i);
-            int n = Physics2D.RaycastAll(origin, Vector2.UnitX * dirX, rayLength, collisionMask, _hits);
-            for (int h = 0; h < n; h++)
-            {
-                var hit = _hits[h];
-                if (IsOwn(hit) || hit.Distance == 0f) continue;
-                bool through = hit.Collider!.CompareTag(ThroughTag);
-                if (through && (i > 0 || !isBelowOld)) continue;
-                if (through && hit.Normal.Y < 0.1f) continue;
-
-                float angle = SurfaceAngle(hit.Normal);
-                if (i == 0 && angle <= maxClimbAngle)
-                {
-                    if (collisions.descendingSlope)
-                    {
-                        collisions.descendingSlope = false;
-                        v = collisions.velocityOld;
-                    }
-                    float toSlope = 0f;
-                    if (angle != collisions.slopeAngleOld)
-                    {
-                        toSlope = hit.Distance - skinWidth;
-                        v.X -= toSlope * dirX;
-                    }
-                    ClimbSlope(ref v, angle);
-                    v.X += toSlope * dirX;
-                }
-
-                if (!collisions.climbingSlope || angle > maxClimbAngle)
-                {
-                    v.X = (hit.Distance - skinWidth) * dirX;
-                    rayLength = hit.Distance;
-                    if (collisions.climbingSlope) v.Y = MathF.Tan(collisions.slopeAngle * Mathf.Deg2Rad) * MathF.Abs(v.X);
-                    collisions.left = dirX == -1;
-                    collisions.right = dirX == 1;
-                    collisions.hitLeft = dirX == -1 ? hit.GameObject : null;
-                    collisions.hitRight = dirX == 1 ? hit.GameObject : null;
-                    collisions.ClosestHit = hit;
-                }
-            }
-        }
-    }
-
-    private void ClimbSlope(ref Vector3 v, float angle)
-    {
-        float distance = MathF.Abs(v.X);
-        float climbY = MathF.Sin(angle * Mathf.Deg2Rad) * distance;
-        if (v.Y <= climbY)
-        {
-            v.Y = climbY;
-            v.X = MathF.Cos(angle * Mathf.Deg2Rad) * distance * Mathf.Sign(v.X);
-            collisions.below = true;
-            collisions.climbingSlope = true;
-            collisions.slopeAngle = angle;
-        }
-    }
+    private void HorizontalCollisions(ref Vector3 v) =>
+        HorizontalSweep.Run(ref v, ref collisions, raycastOrigins, horizontalRayCount, horizontalRaySpacing, collisionMask,
+            maxClimbAngle, GameObject, _hits, oneWayRules: true, wasGrounded: isBelowOld, recordHitObjects: true);
 
     private void VerticalCollisions(ref Vector3 v)
     {
