@@ -115,6 +115,12 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         var bullets = World.FindObjectOfType<Player.BulletBar>();
         var screen = list.Screen;
         const int layer = 90;
+        if (gm.State == GameState.Finish)
+        {
+            var text = Content.Texts.Get("level_complete", GlobalValue.Language);
+            screen.Text(text, new System.Numerics.Vector2(321, 141), 28, new Color32(0, 0, 0, 200), TextAlign.Center, layer, 3);
+            screen.Text(text, new System.Numerics.Vector2(320, 140), 28, new Color32(255, 235, 4), TextAlign.Center, layer, 4);
+        }
         screen.FillRect(new System.Numerics.Vector2(4, 4), new System.Numerics.Vector2(154, 50), new Color32(10, 14, 28, 150), layer, -1);
         void Bar(float y, float fill, Color32 colour, string label, string value)
         {

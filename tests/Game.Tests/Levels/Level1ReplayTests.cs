@@ -51,4 +51,19 @@ public class Level1ReplayTests
         b.Play(script);
         Assert.Equal(first, b.Trace);
     }
+
+    [Fact]
+    public void Without_menus_a_won_level_opens_the_next_one_or_itself_again_after_three_seconds()
+    {
+        using var run = new GameRun(1);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        Assert.Equal("Finish", run.Trace[^1].State);
+        run.Game.Input.ReleaseAll();
+        for (int i = 0; i < 185; i++) run.Step();
+        Assert.Equal(1, run.Game.Snapshot().Level);        // level 2 has no layout yet
+        Assert.Equal("Menu", run.Trace[^1].State);          // a fresh start of the level
+        Assert.True(run.Trace[^1].X < 10f);
+        for (int i = 0; i < 130; i++) run.Step();
+        Assert.Equal("Playing", run.Trace[^1].State);
+    }
 }
