@@ -90,6 +90,17 @@ public static class PlayingScene
         var hud = new GameObject("HUD");
         hud.AddComponent<HealthBar>();
         hud.AddComponent<BulletBar>();
+        hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
+
+        Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
+        {
+            Star = content.SpriteAt("sprites/objects/star.json#idle"),
+            Coin = content.SpriteAt("sprites/objects/coin.json#spin"),
+            StarSound1 = content.Sounds.GetEffect("tally1"),
+            StarSound2 = content.Sounds.GetEffect("tally2"),
+            StarSound3 = content.Sounds.GetEffect("tally3"),
+            ReviveSound = content.Sounds.GetEffect("revive"),
+        });
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

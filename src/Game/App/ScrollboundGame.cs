@@ -32,6 +32,7 @@ public sealed record GameSetup
 public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
+    private readonly MenuDrawing _menus = new();
     private readonly List<string> _errors = new();
 
     public ScrollboundGame(GameSetup setup)
@@ -88,7 +89,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);
-        DrawHud(list);
+        if (MenuDrawing.HudShown) DrawHud(list);
+        _menus.Draw(World, list);
         if (Content.Problems.Count > 0) DrawContentProblems(list);
     }
 

@@ -17,7 +17,7 @@ public class CombatReplayTests
         using var run = new GameRun(1);
         var script = run.Drive(CombatDriver.Create(), 3000);
         script.Save(GameRun.TestData(ReplayFile), "level 1: two-strike combo and a shot on the dummy, then into the first pit");
-        Assert.Equal("Dead", run.Trace[^1].State);
+        Assert.False(run.Trace[^1].Playing);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class CombatReplayTests
     {
         using var run = new GameRun(1);
         var target = World.Current!.FindObjectOfType<TrainingTarget>()!;
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)), extraFrames: 1400); // on to the game-over screen
         var t = run.Trace;
 
         Assert.Equal(3, target.hitsTaken);                    // two sword strikes and one shot
@@ -36,18 +36,22 @@ public class CombatReplayTests
         Assert.True(death > 0, "the hero never died");
         Assert.InRange(t[death].X, 57.5f, 60.5f);            // in the first pit
         Assert.Equal(0, t[^1].Health);
-        Assert.Equal("Dead", t[^1].State);                    // no menus: the death ends the level
+        Assert.Equal("Playing", t[^1].State);                 // the revive offer ran out: game over, the state unchanged
+        Assert.True(Scrollbound.Game.Menus.MenuManager.Instance!.Gameover!.ActiveSelf);
         Assert.True(t[death - 1].Y < 7f, "the hero died before it fell");
     }
 
     [Fact]
-    public void Without_menus_a_game_over_returns_to_the_last_checkpoint_with_full_health_and_a_blink()
+    public void The_game_over_screen_returns_to_the_last_checkpoint_with_full_health_and_a_blink()
     {
         using var run = new GameRun(1);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));     // ends at the death in the pit
-        Assert.Equal("Dead", run.Trace[^1].State);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)), extraFrames: 1400); // the pit, then the game-over screen
+        Assert.True(Scrollbound.Game.Menus.MenuManager.Instance!.Gameover!.ActiveSelf);
         run.Game.Input.ReleaseAll();
-        for (int i = 0; i < 150; i++) run.Step();                      // the stand-in waits two seconds
+        run.Game.Input.SetKey(Key.Enter, true);                        // the focused button: back to the checkpoint
+        run.Step();
+        run.Game.Input.ReleaseAll();
+        for (int i = 0; i < 30; i++) run.Step();
         var last = run.Trace[^1];
         Assert.Equal("Playing", last.State);
         Assert.True(last.Playing);

@@ -53,13 +53,18 @@ public class Level1ReplayTests
     }
 
     [Fact]
-    public void Without_menus_a_won_level_opens_the_next_one_or_itself_again_after_three_seconds()
+    public void A_won_level_shows_the_tally_after_two_seconds_then_opens_the_next_one_or_itself_again()
     {
         using var run = new GameRun(1);
         run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
-        for (int i = 0; i < 185; i++) run.Step();
+        var menu = Scrollbound.Game.Menus.MenuManager.Instance!;
+        for (int i = 0; i < 115; i++) run.Step();
+        Assert.False(menu.GameFinish!.ActiveSelf);
+        for (int i = 0; i < 10; i++) run.Step();
+        Assert.True(menu.GameFinish!.ActiveSelf);
+        for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();
         Assert.Equal(1, run.Game.Snapshot().Level);        // level 2 has no layout yet
         Assert.Equal("Menu", run.Trace[^1].State);          // a fresh start of the level
         Assert.True(run.Trace[^1].X < 10f);

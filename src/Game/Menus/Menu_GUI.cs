@@ -1,0 +1,66 @@
+using System.Globalization;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.LevelObjects;
+using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
+
+namespace Scrollbound.Game.Menus;
+
+/// <summary>
+/// The in-level strip of the menus: the level's name, how far the hero is from the start to the finish flag, the
+/// stars and chest found, and a pause button for the pointer. The bars of health and shots are drawn beside it.
+/// </summary>
+public sealed class Menu_GUI : Component
+{
+    public static Menu_GUI? Instance { get; private set; }
+
+    public MenuLabel? levelName, percentRemainTxt;
+    public GameObject? star1, star2, star3, chestIco, key;
+    public Image? progressSlider;
+
+    [NonSerializedState] public float startPos, finishPos, distanceLength;
+
+    /// <summary>"Level " or "Nivel ", as the language says.</summary>
+    [NonSerializedState] public string levelPrefix = "Level ";
+
+    /// <summary>0 at the start, 1 at the finish flag.</summary>
+    public float Progress { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        startPos = GameManager.Instance?.Player?.Transform.Position.X ?? 0f;
+        finishPos = FindObjectOfType<GameFinishFlag>()?.Transform.Position.X ?? startPos;
+        distanceLength = finishPos - startPos;
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.Instance is not { } gm) return;
+        float x = gm.Player?.Transform.Position.X ?? startPos;
+        Progress = distanceLength > 0f ? Math.Clamp((x - startPos) / distanceLength, 0f, 1f) : 0f;
+        if (progressSlider != null) progressSlider.fillAmount = Progress;
+        if (percentRemainTxt != null) percentRemainTxt.text = Percent(Progress);
+        if (levelName != null) levelName.text = levelPrefix + GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture);
+        chestIco?.SetActive(GlobalValue.isCheckCollect(GlobalValue.worldPlaying, GlobalValue.levelPlaying, false));
+        key?.SetActive(gm.isHasKey);
+        star1?.SetActive(ScrollCollected(1));
+        star2?.SetActive(ScrollCollected(2));
+        star3?.SetActive(ScrollCollected(3));
+    }
+
+    /// <summary>A progress of 0 … 1 as a whole percentage followed by "%".</summary>
+    public static string Percent(float progress) =>
+        (Math.Clamp(progress, 0f, 1f) * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>Whether scroll 1, 2 or 3 of the level being played was found.</summary>
+    public static bool ScrollCollected(int id) =>
+        GlobalValue.HasStore && GlobalValue.IsScrollLevelAte(id, GlobalValue.worldPlaying, GlobalValue.levelPlaying);
+}
