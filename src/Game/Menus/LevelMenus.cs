@@ -89,15 +89,16 @@ public static class LevelMenus
         menu.reviveFocus = MenuWidgets.Button(revivePanel, "Yes", T("menu_revive"), Top, new Vector2(-72, 116), new Vector2(128, 24), () => offer.Yes());
         var video = MenuWidgets.Button(revivePanel, "Watch Video", T("menu_revive_video"), Top, new Vector2(72, 116), new Vector2(128, 24), () => { });
         video.interactable = false; // rewarded videos come with the advertising service
+        video.GetComponentInChildren<MenuLabel>()!.color = Dim;
         Label(revivePanel, "Video Note", T("menu_video_soon"), 8, Dim, Top, new Vector2(72, 134), new Vector2(128, 10));
         offer.noThanksBtn = MenuWidgets.Button(revivePanel, "No Thanks", T("menu_no_thanks"), Top, new Vector2(0, 156), new Vector2(128, 22), () => offer.Skip()).GameObject;
         var wallet = Child(revivePanel, "Wallet");
         Rect(wallet, Bottom, new Vector2(0, -12), new Vector2(200, 12));
-        Label(wallet.Transform, "Wallet Label", T("menu_your_coins"), 10, Dim, new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(110, 12), TextAlign.Right);
-        offer.currentGemsTxt = Label(wallet.Transform, "Wallet Text", "0", 10, Title, new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(110, 12), TextAlign.Left);
+        Label(wallet.Transform, "Wallet Label", T("menu_your_coins"), 10, Dim, new Vector2(0.5f, 0.5f), new Vector2(-57, 0), new Vector2(110, 12), TextAlign.Right);
+        offer.currentGemsTxt = Label(wallet.Transform, "Wallet Text", "0", 10, Title, new Vector2(0.5f, 0.5f), new Vector2(59, 0), new Vector2(110, 12), TextAlign.Left);
 
         // Game over -------------------------------------------------------------------------------------------
-        var over = Screen(canvas, "Gameover", new Vector2(300, 176), out var overPanel);
+        var over = Screen(canvas, "Gameover", new Vector2(300, 150), out var overPanel);
         var overMenu = over.AddComponent<Menu_Gameover>();
         overMenu.levelPrefix = levelPrefix;
         Label(overPanel, "Title", T("menu_game_over"), 24, new Color(1f, 0.42f, 0.36f), Top, new Vector2(0, 26), new Vector2(240, 28));
@@ -106,12 +107,12 @@ public static class LevelMenus
         var overButtons = Child(overPanel, "Buttons");
         overButtons.AddComponent<RectTransform>().Stretch();
         overMenu.Buttons = overButtons;
-        MenuWidgets.Button(overButtons.Transform, "World Map", T("menu_world_map"), Bottom, new Vector2(-70, -30), new Vector2(124, 26), () => overMenu.Close());
-        menu.gameoverFocus = MenuWidgets.Button(overButtons.Transform, "Checkpoint", T("menu_checkpoint"), Bottom, new Vector2(70, -30), new Vector2(124, 26),
+        MenuWidgets.Button(overButtons.Transform, "World Map", T("menu_world_map"), Bottom, new Vector2(-70, -26), new Vector2(124, 26), () => overMenu.Close());
+        menu.gameoverFocus = MenuWidgets.Button(overButtons.Transform, "Checkpoint", T("menu_checkpoint"), Bottom, new Vector2(70, -26), new Vector2(124, 26),
             () => overMenu.Action());
 
         // Level-complete tally --------------------------------------------------------------------------------
-        var finish = Screen(canvas, "GameFinish", new Vector2(300, 196), out var finishPanel);
+        var finish = Screen(canvas, "GameFinish", new Vector2(300, 162), out var finishPanel);
         var tally = finish.AddComponent<Menu_Gamefinish>();
         tally.soundStar1 = art.StarSound1;
         tally.soundStar2 = art.StarSound2;
@@ -120,18 +121,18 @@ public static class LevelMenus
         Label(finishPanel, "Level Name", levelTitle, 12, Body, Top, new Vector2(0, 48), new Vector2(200, 14));
         (tally.Star1, tally.Star2, tally.Star3) = StarRow(finishPanel, art.Star, Top, new Vector2(0, 80), 30);
         var coins = Child(finishPanel, "Coins");
-        Rect(coins, Top, new Vector2(-60, 116), new Vector2(110, 18));
+        Rect(coins, Top, new Vector2(-60, 114), new Vector2(110, 18));
         Icon(coins.Transform, "Coin", art.Coin, Title, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(14, 14));
         tally.coinText = Label(coins.Transform, "Coin Text", "+00", 14, Title, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(80, 18), TextAlign.Left);
         var score = Child(finishPanel, "Score");
-        Rect(score, Top, new Vector2(60, 116), new Vector2(110, 18));
+        Rect(score, Top, new Vector2(60, 114), new Vector2(110, 18));
         Label(score.Transform, "Score Label", T("menu_score"), 11, Dim, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(48, 18), TextAlign.Left);
         tally.scoreText = Label(score.Transform, "Score Text", "0000", 14, Body, new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(60, 18), TextAlign.Left);
         var finishButtons = Child(finishPanel, "Buttons");
         finishButtons.AddComponent<RectTransform>().Stretch();
         tally.Buttons = finishButtons;
-        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), Bottom, new Vector2(-70, -24), new Vector2(124, 24), () => menu.HomeScene());
-        var next = MenuWidgets.Button(finishButtons.Transform, "Next", T("menu_next"), Bottom, new Vector2(70, -24), new Vector2(124, 24), () => tally.Action());
+        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), Bottom, new Vector2(-70, -20), new Vector2(124, 22), () => menu.HomeScene());
+        var next = MenuWidgets.Button(finishButtons.Transform, "Next", T("menu_next"), Bottom, new Vector2(70, -20), new Vector2(124, 22), () => tally.Action());
         tally.NextBut = next.GameObject;
         menu.finishFocus = next;
 

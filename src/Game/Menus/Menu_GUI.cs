@@ -39,7 +39,10 @@ public sealed class Menu_GUI : Component
         startPos = GameManager.Instance?.Player?.Transform.Position.X ?? 0f;
         finishPos = FindObjectOfType<GameFinishFlag>()?.Transform.Position.X ?? startPos;
         distanceLength = finishPos - startPos;
+        if (levelName != null) levelName.text = levelPrefix + GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture);
     }
+
+    private int _shownPercent = -1;
 
     protected override void Update()
     {
@@ -47,8 +50,12 @@ public sealed class Menu_GUI : Component
         float x = gm.Player?.Transform.Position.X ?? startPos;
         Progress = distanceLength > 0f ? Math.Clamp((x - startPos) / distanceLength, 0f, 1f) : 0f;
         if (progressSlider != null) progressSlider.fillAmount = Progress;
-        if (percentRemainTxt != null) percentRemainTxt.text = Percent(Progress);
-        if (levelName != null) levelName.text = levelPrefix + GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture);
+        int percent = (int)MathF.Round(Progress * 100f);
+        if (percentRemainTxt != null && percent != _shownPercent)
+        {
+            _shownPercent = percent;
+            percentRemainTxt.text = Percent(Progress);
+        }
         chestIco?.SetActive(GlobalValue.isCheckCollect(GlobalValue.worldPlaying, GlobalValue.levelPlaying, false));
         key?.SetActive(gm.isHasKey);
         star1?.SetActive(ScrollCollected(1));
