@@ -62,7 +62,7 @@ public static class LevelMenus
         hud.percentRemainTxt = Label(gui.Transform, "Percent", "0%", 10, Body, Top, new Vector2(86, 26), new Vector2(34, 12), TextAlign.Left);
         (hud.star1, hud.star2, hud.star3) = StarRow(gui.Transform, art.Star, new Vector2(1f, 0f), new Vector2(-82, 16), 18);
         var pauseButton = MenuWidgets.Button(gui.Transform, "Pause Button", "II", new Vector2(1f, 0f), new Vector2(-20, 16), new Vector2(22, 20),
-            () => menu.Pause());
+            () => menu.TogglePause());
         pauseButton.navigable = false; // the keys pause with Escape; Space must stay the jump
 
         // Pause -----------------------------------------------------------------------------------------------

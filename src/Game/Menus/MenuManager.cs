@@ -90,8 +90,13 @@ public sealed class MenuManager : Component, IMenuManager
     /// <summary>Escape (the gamepad's Start) pauses while the level is played and resumes while paused.</summary>
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape) || GamePause == null) return;
-        if (IsPaused || CanPause()) Pause();
+        if (World.Input.GetKeyDown(Key.Escape)) TogglePause();
+    }
+
+    /// <summary>Pauses while the level is played, resumes while paused, and does nothing otherwise (start, death, finish).</summary>
+    public void TogglePause()
+    {
+        if (GamePause != null && (IsPaused || CanPause())) Pause();
     }
 
     private static bool CanPause() =>

@@ -33,9 +33,10 @@ public class LevelMenuFlowTests
     }
 
     [Fact]
-    public void Escape_does_nothing_before_play_begins_or_while_the_hero_is_dead()
+    public void Escape_and_the_pause_button_do_nothing_before_play_begins_or_while_the_hero_is_dead()
     {
         using var m = new MenuRun();
+        var hudPause = m.Menu.GUI!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Pause Button");
         m.Frames(30);
         m.Tap(Key.Escape);
         Assert.False(m.Menu.IsPaused);
@@ -43,8 +44,11 @@ public class LevelMenuFlowTests
         m.Frames(100);
         LevelManager.Instance!.KillPlayer();
         m.Tap(Key.Escape);
+        hudPause.Press();
         Assert.False(m.Menu.IsPaused);
         Assert.Equal(1f, m.TimeScale);
+        m.Frames(10);
+        Assert.False(m.Hero.isPlaying);
     }
 
     public enum ResumeBy { Escape, EnterOnResume, PointerOnResume }
