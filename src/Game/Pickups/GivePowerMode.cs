@@ -28,10 +28,12 @@ public class GivePowerMode : Component, ICollectedBySnail, IPlayerRespawnListene
         Give(hero, Transform.Position);
     }
 
-    /// <summary>Collected for the hero by a shell: the power mode without the magnet, its effect at the hero.</summary>
+    /// <summary>
+    /// Collected for the hero by a shell (or used from the power-mask boost): the power mode without the magnet, its
+    /// effect at the hero.
+    /// </summary>
     public void CollectForPlayer()
     {
-        if (!GameObject.ActiveInHierarchy) return;
         if (GameManager.Instance?.Player is Player.Player hero && hero.IsAlive()) Give(hero, hero.Transform.Position);
     }
 
