@@ -186,3 +186,30 @@ public class SoundManagerTests : CombatScene
         Assert.Equal(at, Sound.musicAudio.time, 4);
     }
 }
+
+public class LevelMusicTests
+{
+    [Fact]
+    public void Level_ones_music_loops_on_the_speakers_and_goes_quiet_while_the_game_is_paused()
+    {
+        var output = new RecordingAudioOutput();
+        using var game = new App.ScrollboundGame(new App.GameSetup
+        {
+            ContentRoot = Levels.GameRun.ContentRoot, Level = 1, Seed = 1, Rethrow = true, Audio = output,
+        });
+        for (int i = 0; i < 180 && GameManager.Instance?.State != GameState.Playing; i++) game.StepFrame();
+        Assert.Equal(GameState.Playing, GameManager.Instance!.State);
+        var music = output.CurrentMusic;
+        Assert.NotNull(music);
+        Assert.Contains(output.Events, e => e.Kind == RecordingAudioOutput.EventKind.Music && e.Clip == music && e.Loop);
+        Assert.True(output.MusicVolume > 0f);
+
+        GameManager.Instance.State = GameState.Pause;
+        game.StepFrame();
+        Assert.Equal(0f, output.MusicVolume);
+        GameManager.Instance.State = GameState.Playing;
+        game.StepFrame();
+        Assert.True(output.MusicVolume > 0f);
+        Assert.Same(music, output.CurrentMusic);
+    }
+}
