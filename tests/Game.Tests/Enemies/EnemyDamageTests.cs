@@ -20,7 +20,7 @@ public sealed class EnemyDamageTests : EnemyScene
     {
         GlobalValue.levelPlaying = level;
         RegisterHealthBar();
-        StartLevel(more: () =>
+        StartFight(() =>
         {
             if (withGameMode) Spawn<GameMode>("GameMode");
             _enemy = Walker(6f, 0f, tune);
@@ -95,7 +95,7 @@ public sealed class EnemyDamageTests : EnemyScene
     public void A_boss_contact_takes_no_buff()
     {
         SmartEnemyGrounded boss = null!;
-        StartLevel(more: () =>
+        StartFight(() =>
         {
             _enemy = Walker(6f, tune: e => e.health = 60);
             Spawn<GameMode>("GameMode");
@@ -158,7 +158,7 @@ public sealed class EnemyDamageTests : EnemyScene
     [Fact]
     public void Without_a_health_bar_template_the_enemy_still_takes_damage()
     {
-        StartLevel(more: () => _enemy = Walker(6f));
+        StartFight(() => _enemy = Walker(6f));
         Assert.Null(_enemy.healthBar);
         Hit(40);
         Assert.Equal(60, _enemy.currentHealth);

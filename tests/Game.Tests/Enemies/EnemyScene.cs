@@ -28,6 +28,16 @@ public abstract class EnemyScene : CombatScene
         ],
         [new AnimatorState("walk", null)]);
 
+    /// <summary>
+    /// Starts the fight scene with the hero standing on its feet like the game's hero (its box above its position),
+    /// which the stomp height is measured from.
+    /// </summary>
+    protected void StartFight(Action more) => StartLevel(hero =>
+    {
+        hero.GetComponent<BoxCollider2D>()!.offset = new Vector2(0f, 0.6f);
+        hero.Transform.Position -= new Vector3(0f, 0.6f, 0f);
+    }, more);
+
     /// <summary>A walker standing at (x, y), facing right; <paramref name="tune"/> runs before anything starts.</summary>
     protected static SmartEnemyGrounded Walker(float x, float y = 0f, Action<SmartEnemyGrounded>? tune = null, bool facingLeft = false)
     {
@@ -51,7 +61,7 @@ public abstract class EnemyScene : CombatScene
         touch.Transform.SetParent(go.Transform, false);
         var trigger = touch.AddComponent<BoxCollider2D>();
         trigger.isTrigger = true;
-        trigger.size = new Vector2(1.0f, 0.55f);
+        trigger.size = new Vector2(1.1f, 0.55f);
         trigger.offset = new Vector2(0f, 0.275f);
         var contact = touch.AddComponent<GiveDamageToPlayer>();
         contact.DamageToPlayer = 1;
