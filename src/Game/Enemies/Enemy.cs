@@ -166,6 +166,8 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
     protected override void Awake()
     {
         controller = GetComponent<Controller2D>()!;
+        // Taken now, not only at start: the first enable already sets parameters (eating, spawn).
+        anim ??= GetComponent<Animator>();
     }
 
     protected override void OnEnable()

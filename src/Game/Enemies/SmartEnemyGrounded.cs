@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Level;
@@ -23,6 +24,13 @@ public class SmartEnemyGrounded : Enemy
     [NonSerializedState] public bool isParachute;
     [NonSerializedState] public bool allowCheckAttack = true;
     [NonSerializedState] public ENEMYTYPE originalEnemyType;
+    /// <summary>Upward speed of each hop of a hopping enemy.</summary>
+    public float jumpForce = 5f;
+    /// <summary>The skin shown once a hopping enemy has been hit and lost its wings.</summary>
+    public string skinNormalNoWing = "";
+    /// <summary>The skin at start, given back on respawn.</summary>
+    [NonSerializedState] public string skinDefault = "";
+    [NonSerializedState] public SpriteSkin? skeleton;
 
     public const float SmoothTimeGrounded = 0.1f, SmoothTimeAirborne = 0.2f;
     /// <summary>Gravity of a body that falls out of the level after its death.</summary>
@@ -36,6 +44,8 @@ public class SmartEnemyGrounded : Enemy
     {
         base.Start();
         originalEnemyType = enemyType;
+        skeleton = GetComponent<SpriteSkin>();
+        skinDefault = skeleton?.skin ?? "";
         _direction = isFacingRight() ? new Vector2(1f, 0f) : new Vector2(-1f, 0f);
         _startPosition = Transform.Position;
         _startScale = Transform.LocalScale;
@@ -43,6 +53,34 @@ public class SmartEnemyGrounded : Enemy
         isSocking = false;
         controller.collisions.faceDir = 1;
         if (useShield && shieldAnim != null) _shield = StartCoroutine(ShieldActiveCo());
+        // Hoppers hop from the start of the level, not only after a respawn.
+        if (enemyType == ENEMYTYPE.JUMPING) StartCoroutine(JumpCo());
+    }
+
+    /// <summary>Hops for as long as the enemy is a hopper, turning at walls.</summary>
+    public IEnumerator JumpCo()
+    {
+        while (enemyType == ENEMYTYPE.JUMPING)
+        {
+            var c = controller.collisions;
+            if (c.left || c.right) Turn();
+            velocity.Y = jumpForce;
+            while (controller.collisions.below) yield return null;
+            while (!controller.collisions.below) yield return null;
+        }
+    }
+
+    private void ShowSkin(string name)
+    {
+        if (skeleton == null) return;
+        skeleton.SetSkin(name);
+        skeleton.SetSlotsToSetupPose();
+    }
+
+    public override void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPosition)
+    {
+        if (enemyType == ENEMYTYPE.JUMPING) ShowSkin(skinNormalNoWing);
+        base.TakeDamage(damage, force, instigator, hitPosition);
     }
 
     private IEnumerator ShieldActiveCo()
@@ -130,7 +168,6 @@ public class SmartEnemyGrounded : Enemy
             if (isDead && dieBehavior == DIEBEHAVIOR.FALLOUT)
             {
                 velocity.Y -= FallOutGravity * dt;
-                controller.HandlePhysic = false;
                 controller.Move(velocity * dt);
             }
             else velocity = Vector3.Zero;
@@ -240,10 +277,12 @@ public class SmartEnemyGrounded : Enemy
     public override void Hit()
     {
         if (!isPlaying) return;
+        // Read before the base reaction: noticing the hero already moves an eater out of its eating state.
+        bool wasEating = enemyState == ENEMYSTATE.EATING;
         base.Hit();
         if (isDead) return;
         AnimSetTrigger("hit");
-        if (enemyState == ENEMYSTATE.EATING)
+        if (wasEating)
         {
             SetEnemyState(ENEMYSTATE.WALK);
             AnimSetBool("eating", false);
@@ -303,6 +342,11 @@ public class SmartEnemyGrounded : Enemy
         // The walking direction always matches the facing; the base's reset of it would make the walker moonwalk.
         _direction = isFacingRight() ? new Vector2(1f, 0f) : new Vector2(-1f, 0f);
         enemyType = originalEnemyType;
+        if (enemyType == ENEMYTYPE.JUMPING)
+        {
+            ShowSkin(skinDefault);
+            StartCoroutine(JumpCo());
+        }
         if (useShield && shieldAnim != null) _shield = StartCoroutine(ShieldActiveCo());
     }
 
