@@ -202,6 +202,16 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
         healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
     }
 
+    /// <summary>The box of the water zone the enemy is in (its own colliders never count), or null.</summary>
+    private BoxCollider2D? WaterZoneHere()
+    {
+        var found = new List<Collider2D>();
+        Physics2D.OverlapCircleAll(Transform.Position.XY(), 0.1f, waterLayer, found);
+        foreach (var c in found)
+            if (!c.Transform.IsChildOf(Transform) && c.GetComponent<BoxCollider2D>() is { } box) return box;
+        return null;
+    }
+
     public void FinishSpawning()
     {
         if (enemyState == ENEMYSTATE.SPAWNING && isPlaying) SetEnemyState(ENEMYSTATE.WALK);
@@ -240,8 +250,7 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
 
         if (enemyType == ENEMYTYPE.INWATER)
         {
-            var water = Physics2D.OverlapCircle(Transform.Position.XY(), 0.1f, waterLayer);
-            var box = water?.GetComponent<BoxCollider2D>();
+            var box = WaterZoneHere();
             if (box != null) waterLimitUp = box.Bounds.Max.Y - 1f;
             else World.LogError("YOU NEED PLACE THIS: " + Name + " TO A WATER ZONE");
         }
