@@ -35,7 +35,7 @@ public class GiveDamageToPlayer : Component
     }
 
     /// <summary>The enemy this component hurts for: the receiver of damage on this object or above it.</summary>
-    protected ICanTakeDamage? Receiver => GetComponentInParent<ICanTakeDamage>();
+    protected ICanTakeDamage? Receiver => DamageForwarder.ReceiverAbove(Transform);
 
     /// <summary>The object whose position and life count: the enemy's, or this one's when there is none.</summary>
     protected GameObject Body => (Receiver as Component)?.GameObject ?? GameObject;

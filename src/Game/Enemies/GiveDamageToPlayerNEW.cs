@@ -34,7 +34,7 @@ public class GiveDamageToPlayerNEW : Component
         DamageToPlayer += buffMeleeDmg;
     }
 
-    private ICanTakeDamage? Receiver => GetComponentInParent<ICanTakeDamage>();
+    private ICanTakeDamage? Receiver => DamageForwarder.ReceiverAbove(Transform);
     private GameObject Body => (Receiver as Component)?.GameObject ?? GameObject;
     private float Now => (float)World.Time.GameTime;
 

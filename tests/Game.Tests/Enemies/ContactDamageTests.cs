@@ -102,6 +102,19 @@ public sealed class ContactDamageTests : EnemyScene
         Assert.Equal(100 - Melee.damageToGive, _enemy.currentHealth);
     }
 
+    [Fact]
+    public void A_hero_in_power_mode_destroys_a_walker_it_runs_through()
+    {
+        StartWithWalker(3f, e => e.walkSpeed = 0f);
+        int points = Gm.Point;
+        Hero.ActiveInvincibleMode();
+        Host.Press(Key.D);
+        Assert.True(Host.StepUntil(() => _enemy.isDead, 120));
+        Host.Release(Key.D);
+        Assert.Equal(5, Hero.Health);
+        Assert.Equal(points + 100, Gm.Point);
+    }
+
     /// <summary>A walker whose contact damage is the newer kind, with a trigger <paramref name="height"/> tall.</summary>
     private GiveDamageToPlayerNEW StartWithNewerContact(float x, float height, Action<GiveDamageToPlayerNEW> tune)
     {

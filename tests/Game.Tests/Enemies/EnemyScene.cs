@@ -66,6 +66,7 @@ public abstract class EnemyScene : CombatScene
         var contact = touch.AddComponent<GiveDamageToPlayer>();
         contact.DamageToPlayer = 1;
         contact.canBeKillOnHead = true;
+        touch.AddComponent<DamageForwarder>();
         tune?.Invoke(enemy);
         return enemy;
     }
