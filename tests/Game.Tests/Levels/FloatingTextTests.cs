@@ -37,6 +37,6 @@ public class FloatingTextTests
         Assert.True(label.Transform.Position.Y < y, "the text did not rise");
         Assert.True(label.color.A < 1f, "the text did not fade");
         for (int i = 0; i < 40; i++) run.Step();
-        Assert.False(label.IsAlive());
+        Assert.False(label.GameObject.ActiveInHierarchy);   // back in the text pool
     }
 }
