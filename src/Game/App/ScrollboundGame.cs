@@ -85,6 +85,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public void BuildDrawList(DrawList list)
     {
         _drawer.Draw(World, list);
+        Enemies.HealthBarEnemyNew.DrawAll(World, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);
