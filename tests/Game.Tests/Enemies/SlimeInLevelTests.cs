@@ -46,7 +46,7 @@ public sealed class SlimeInLevelTests : IDisposable
         Assert.Equal(LayerMask.NameToLayer("Trigger"), touch.GameObject.Layer);
         int buff = GameMode.Instance?.getBuffHealth() ?? 0, melee = GameMode.Instance?.getBuffMeleeDmg() ?? 0;
         Assert.Equal(60 + buff, slime.health);
-        Assert.Equal(1 + melee, touch.DamageToPlayer);
+        Assert.Equal(20 + melee, touch.DamageToPlayer);
         Assert.NotNull(slime.healthBar);
         Assert.Empty(_run.Game.Content.Problems);
 

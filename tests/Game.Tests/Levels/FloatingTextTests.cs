@@ -40,3 +40,17 @@ public class FloatingTextTests
         Assert.False(label.GameObject.ActiveInHierarchy);   // back in the text pool
     }
 }
+
+[Collection(SavedProgressCollection.Name)]
+public class GameModeInLevelTests
+{
+    [Fact]
+    public void A_level_opened_directly_still_has_the_difficulty_buffs_and_no_play_test_error()
+    {
+        using var run = new GameRun(3 - 2);
+        run.Step();
+        Assert.NotNull(Scrollbound.Game.Session.GameMode.Instance);
+        Assert.Equal(2, Scrollbound.Game.Session.GameMode.Instance!.getBuffMeleeDmg());
+        Assert.DoesNotContain(run.Game.Snapshot().Errors!, e => e.Contains("PLAY TEST"));
+    }
+}

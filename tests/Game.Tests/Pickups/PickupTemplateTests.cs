@@ -40,7 +40,7 @@ public sealed class PickupTemplateTests
 
         Assert.True(gm.isHasKey);
         Assert.Equal(6, gm.Bullet);
-        Assert.Equal(2, hero.Health);
+        Assert.Equal(26, hero.Health);                                    // 1 + the pickup's 25
         Assert.True(hero.isInvincibleModeWorking);
         Assert.Equal(points + 100, gm.Point);
         Assert.True(placed[0].IsDestroyed);                              // the key is gone for good
