@@ -45,6 +45,8 @@ public static class LevelMenus
         var canvas = canvasObject.Transform;
         // The panels are hidden or shown by Arrange once they are all in place.
         var menu = canvasObject.AddComponent<MenuManager>();
+        // The first child holds the floating texts placed over the world; it is never hidden.
+        Child(canvas, "World Texts");
 
         // Start menu ------------------------------------------------------------------------------------------
         var start = Screen(canvas, "Startmenu", new Vector2(260, 96), out var startPanel);
