@@ -1,0 +1,72 @@
+using Scrollbound.Engine.Input;
+using System.Text.RegularExpressions;
+using Scrollbound.Game.Progress;
+using Scrollbound.Game.Tests.Progress;
+
+namespace Scrollbound.Game.Tests.Levels;
+
+/// <summary>
+/// World 1's levels after the tutorial: each one has a solution replay, recorded by its driver, that plays to the flag
+/// without a death and takes at least one star. When a layout changes, record the replays again with
+/// SCROLLBOUND_RECORD_REPLAYS=1.
+/// </summary>
+[Collection(SavedProgressCollection.Name)]
+public class WorldOneLevelsTests
+{
+    private static readonly Dictionary<int, (Func<StepDriver> Driver, string Blurb)> Drivers = new()
+    {
+        [2] = (Level2Driver.Create, "wall jumps up cliffs and a chimney, drops through platforms"),
+        [3] = (Level3Driver.Create, "dashes along the floor, jumps and dashes over wide pits"),
+    };
+
+    public static TheoryData<int> Levels() => new(Drivers.Keys.Order());
+
+    private static string ReplayFile(int level) => level == 1 ? "replays/level1-moves.txt" : $"replays/level{level}-solution.txt";
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Record_the_solution_replay_when_asked(int level)
+    {
+        if (Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") != "1") return;
+        using var run = new GameRun(level);
+        var driver = Drivers[level].Driver();
+        var script = run.Drive(driver.Create(), 12_000);
+        var last = run.Trace[^1];
+        Assert.True(last.State == "Finish",
+            $"level {level}: the driver stopped after move {driver.Done} of {driver.Count} at ({last.X:0.00}, {last.Y:0.00}), state {last.State}");
+        script.Save(GameRun.TestData(ReplayFile(level)), $"level {level}: {Drivers[level].Blurb}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_solution_replay_reaches_the_flag_without_dying_and_takes_a_star(int level)
+    {
+        using var run = new GameRun(level);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(level))));
+        var t = run.Trace;
+
+        int finish = t.FindIndex(r => r.State == "Finish");
+        Assert.True(finish > 0, $"level {level}: the replay never reached the flag (last at ({t[^1].X:0.00}, {t[^1].Y:0.00}), {t[^1].State})");
+        int playing = t.FindIndex(r => r.Playing);
+        var death = t.Skip(playing).Take(finish - playing).FirstOrDefault(r => !r.Playing);
+        Assert.True(death == null, $"level {level}: the hero died at frame {death?.Frame} near ({death?.X:0.00}, {death?.Y:0.00})");
+        int stars = Enumerable.Range(1, 3).Count(id => GlobalValue.IsScrollLevelAte(id, 1, level));
+        Assert.True(stars >= 1, $"level {level}: the replay took no star");
+    }
+
+    [Fact]
+    public void Every_level_in_the_content_has_a_solution_replay()
+    {
+        var levels = Directory.EnumerateFiles(Path.Combine(GameRun.ContentRoot, "levels"), "level-*.tmj")
+            .Select(f => int.Parse(Regex.Match(Path.GetFileName(f), @"^level-(\d+)\.tmj$").Groups[1].Value))
+            .Order().ToList();
+        Assert.NotEmpty(levels);
+        foreach (int level in levels)
+        {
+            var file = GameRun.TestData(ReplayFile(level));
+            Assert.True(File.Exists(file), $"level {level} has no solution replay ({file})");
+            Assert.True(ReplayScript.Load(file).LastFrame > 0, $"the solution replay of level {level} is empty");
+            Assert.True(level == 1 || Drivers.ContainsKey(level), $"level {level} has no driver to record its replay again");
+        }
+    }
+}
