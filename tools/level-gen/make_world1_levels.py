@@ -364,6 +364,105 @@ def level_3():
     return lv
 
 
+# --------------------------------------------------------------------------- level 4
+@level
+def level_4():
+    lv = Level(4, 84, 44, "the climb")
+    G = 3
+    lv.ground(0, 19, G)
+    lv.wall(0, G, 44)                     # the left edge, climbable: star 1 waits on a ledge up it
+    lv.platform(1, 4, 11)
+    lv.wall(16, 6, 21)                    # the first shaft: walk under the hanging wall ...
+    lv.ground(19, 38, 17)                 # ... and climb between it and the cliff
+    lv.platform(17, 19, 10)               # a rest halfway up
+    # the ladder: one-way platforms two units apart, zigzagging up beside the ledge's face
+    for y, (x0, x1) in ((19, (30, 35)), (21, (33, 38)), (23, (30, 35)), (25, (33, 38)), (27, (24, 35)), (29, (33, 38))):
+        lv.platform(x0, x1, y)
+    lv.ground(38, 57, 29)                 # the ledge
+    lv.wall(53, 32, 44)                   # the second shaft's hanging wall ...
+    lv.ground(57, 66, 39)                 # ... and the ridge on the right
+    lv.platform(60, 63, 41)               # star 3's perch
+    lv.ground(71, 84, 39)                 # across the chasm at the top
+    lv.wall(83, 39, 44)
+    lv.camera = (0, 0.5, 84, 44)
+
+    lv.start(5.5, G)
+    lv.coins(7.5, 14.5, G + 0.5)
+    lv.coin_column(1.5, 5, 9, 1.0)        # up the edge wall
+    lv.star(1, 2.5, 11.7)
+    lv.coins(16.5, 17.5, G + 0.5)
+    lv.coin_column(18.5, 5, 15.5, 1.5)    # up the shaft
+    lv.checkpoint(22.5, 17)
+    lv.coins(24.5, 29.5, 17.5, 1.25)
+    lv.coins(31.5, 33.5, 19.5)
+    lv.coins(35.5, 37.5, 21.5)
+    lv.coins(31.5, 33.5, 23.5)
+    lv.coins(35.5, 37.5, 25.5)
+    lv.coins(27.5, 33.5, 27.5, 1.5)
+    lv.star(2, 25.0, 27.7)                # the far end of the long platform
+    lv.coins(35.5, 37.5, 29.5)
+    lv.checkpoint(44.5, 29)
+    lv.coins(46.5, 52.5, 29.5, 1.5)
+    lv.coin_column(55.5, 31, 38, 1.75)    # up the second shaft
+    lv.star(3, 61.5, 41.7)
+    lv.coins(58.0, 59.5, 39.5, 1.5)
+    lv.coins(64.0, 65.5, 39.5, 1.5)
+    lv.coins(67.0, 70.0, 39.6)            # over the chasm
+    lv.coins(73.5, 76.5, 39.5)
+    lv.finish(79.5, 39)
+    return lv
+
+
+# --------------------------------------------------------------------------- level 5
+@level
+def level_5():
+    lv = Level(5, 140, 20, "through the hill")
+    G = 7
+    lv.ground(0, 14, G)
+    lv.ground(16, 56, G)
+    lv.block(26, 76, 12, 14)              # the hill over the cave: its roof ...
+    lv.ground(79, 90, 14)                 # ... and its right side, where the shaft comes out
+    lv.clear(40, 44, 0, G)                # a pit under a low roof: no room to jump, dash along the floor
+    lv.block(38, 46, 10, 12)
+    lv.ground(56, 82, 3)                  # the lower chamber ...
+    lv.platform(56, 66, 7)                # ... under a bridge: drop through it
+    lv.block(66, 68, 5, 12)               # crawl under this wall
+    lv.block(68, 76, 8, 12)               # the chamber's low roof
+    lv.platform(76, 79, 9)                # a rest in the shaft up to the light
+    lv.ground(90, 100, G)
+    lv.ground(107, 118, G)                # seven units: jump and dash
+    lv.ground(118, 128, 13)               # a lone wall to climb
+    lv.platform(121, 125, 15)             # star 3's ledge
+    lv.ground(128, 140, G)
+    edges(lv, G)
+
+    lv.start(3.5, G)
+    lv.coins(6.5, 11.5, G + 0.5)
+    lv.coin_arc(13.0, 17.0, G + 0.5, 1.5, 5)
+    lv.coins(19.5, 25.5, G + 0.5, 1.5)
+    lv.coins(27.5, 37.5, G + 0.5, 2)
+    lv.coins(40.0, 43.0, G + 0.6)         # the floor dash under the low roof
+    lv.checkpoint(48.5, G)
+    lv.coins(50.5, 54.5, G + 0.5)
+    lv.coins(57.5, 60.5, G + 0.5)
+    lv.coin_column(62.5, 4, 6, 1.0)       # where to drop
+    lv.star(1, 57.3, 3.7)                 # at the back of the chamber
+    lv.coins(64.5, 74.5, 3.5, 1.25)
+    lv.coin_column(77.5, 4, 13, 1.5)      # up the shaft
+    lv.star(2, 70.0, 14.7)                # on the hill, back across the shaft's mouth
+    lv.checkpoint(84.5, 14)
+    lv.coins(86.5, 89.5, 14.5)
+    lv.coins(92.5, 98.5, G + 0.5, 1.5)
+    lv.coins(101.0, 106.0, 10.5, 1.25)
+    lv.coins(109.5, 115.5, G + 0.5, 1.5)
+    lv.coin_column(117.5, 9, 14, 1.25)    # up the lone wall
+    lv.star(3, 123.0, 15.7)
+    lv.coins(126.0, 127.5, 13.5, 1.5)
+    lv.coins(129.5, 131.5, G + 0.5)
+    lv.finish(134.5, G)
+    return lv
+
+
 def main():
     numbers = [int(a) for a in ARGS] or sorted(LEVELS)
     for n in numbers:

@@ -69,7 +69,8 @@ public sealed class StepDriver
     public StepDriver ClimbTo(float y) => Add((h, s, keys) =>
     {
         if (h.isGrounded && h.Transform.Position.Y >= y - 0.05f) return true;
-        if (h.wallSliding && !s.SpaceWasDown && s.Frame - s.LastJumpFrame > 2) Press(s, keys, 12);
+        bool restingBelow = h.isGrounded && s.Frame - s.LastJumpFrame > 10;    // on a ledge halfway up: jump back to the wall
+        if ((h.wallSliding || restingBelow) && !s.SpaceWasDown && s.Frame - s.LastJumpFrame > 2) Press(s, keys, 12);
         return false;
     });
 

@@ -17,6 +17,8 @@ public class WorldOneLevelsTests
     {
         [2] = (Level2Driver.Create, "wall jumps up cliffs and a chimney, drops through platforms"),
         [3] = (Level3Driver.Create, "dashes along the floor, jumps and dashes over wide pits"),
+        [4] = (Level4Driver.Create, "wall-jump shafts and a one-way platform ladder up a tall map"),
+        [5] = (Level5Driver.Create, "a cave: floor dash under a low roof, a drop, a crawl, a shaft out, a wide pit"),
     };
 
     public static TheoryData<int> Levels() => new(Drivers.Keys.Order());
