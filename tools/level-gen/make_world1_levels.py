@@ -463,6 +463,73 @@ def level_5():
     return lv
 
 
+# --------------------------------------------------------------------------- level 6
+@level
+def level_6():
+    lv = Level(6, 160, 24, "the long way round")
+    G = 7
+    lv.ground(0, 14, G)
+    lv.ground(16, 24, G)
+    lv.ground(32, 44, G)                  # eight units: jump and dash
+    lv.wall(40, 10, 24)                   # the chimney's hanging wall ...
+    lv.ground(44, 58, 15)                 # ... and the cliff
+    lv.clear(50, 58, G, 10)               # a tunnel under the cliff, star 2 at its end
+    for y, (x0, x1) in ((17, (48, 53)), (19, (51, 56)), (21, (48, 54))):
+        lv.platform(x0, x1, y)            # a short ladder up to star 1
+    lv.platform(58, 68, 13)               # two platforms to drop through ...
+    lv.platform(58, 68, 10)
+    lv.ground(58, 80, G)
+    lv.wall(68, 9, 24, 2)                 # ... past this wall, into the cave
+    lv.block(70, 104, 11, 16)             # the hill: the cave's roof
+    lv.block(78, 86, 10, 11)              # a low roof over a pit: dash along the floor
+    lv.ground(84, 110, G)
+    for y, (x0, x1) in ((9, (104, 107)), (11, (107, 110)), (13, (104, 107)), (15, (107, 110))):
+        lv.platform(x0, x1, y)            # the ladder out of the cave
+    lv.ground(110, 122, 16)               # the hill's top
+    lv.platform(115, 118, 18)             # star 3's perch
+    lv.ground(130, 142, 12)               # eight units and four down: jump and dash
+    lv.ground(142, 148, G)
+    lv.ground(153, 160, G)                # the last pit: a dash along the floor
+    edges(lv, G, 17)
+    lv.camera = (0, 0.5, 160, 24)
+
+    lv.start(3.5, G)
+    lv.coins(6.5, 11.5, G + 0.5)
+    lv.coin_arc(13.0, 17.0, G + 0.5, 1.5, 5)
+    lv.coins(19.5, 22.5, G + 0.5)
+    lv.coin_arc(23.5, 25.0, G + 0.5, 1.5, 3)
+    lv.coins(26.0, 30.0, 10.5)            # the dash at the top of the jump
+    lv.coins(34.5, 38.5, G + 0.5, 2)
+    lv.coins(41.5, 42.5, G + 0.5)
+    lv.coin_column(43.5, 9, 15, 1.5)      # up the chimney
+    lv.checkpoint(46.5, 15)
+    lv.coins(50.5, 51.5, 17.5)
+    lv.coins(54.5, 55.5, 19.5)
+    lv.star(1, 50.0, 21.7)                # on top of the ladder
+    lv.coins(59.5, 63.5, 13.5)
+    lv.coins(63.5, 66.5, 10.5)
+    lv.coins(66.5, 72.5, G + 0.5, 1.5)
+    lv.star(2, 51.0, G + 0.7)             # at the end of the tunnel under the cliff
+    lv.coins(53.5, 56.5, G + 0.5, 1.5)
+    lv.coins(74.5, 77.5, G + 0.5)
+    lv.coins(80.0, 83.0, G + 0.6)         # the floor dash
+    lv.checkpoint(90.5, G)
+    lv.coins(92.5, 102.5, G + 0.5, 2)
+    lv.coins(105.0, 106.0, 9.5)
+    lv.coins(108.0, 109.0, 11.5)
+    lv.coins(105.0, 106.0, 13.5)
+    lv.coins(108.0, 109.0, 15.5)
+    lv.checkpoint(112.5, 16)
+    lv.star(3, 116.5, 18.7)
+    lv.coins(119.5, 121.5, 16.5)
+    lv.coins(123.0, 128.0, 19.5, 1.25)
+    lv.coins(132.5, 140.5, 12.5, 2)
+    lv.coins(143.5, 146.5, G + 0.5)
+    lv.coins(148.5, 152.5, G + 0.6)
+    lv.finish(156.5, G)
+    return lv
+
+
 def main():
     numbers = [int(a) for a in ARGS] or sorted(LEVELS)
     for n in numbers:

@@ -81,6 +81,9 @@ public sealed class StepDriver
         return s.Heading(p.X, x) && p.Y >= minY && (!grounded || h.isGrounded);
     });
 
+    /// <summary>Goes on once the hero has landed at or above <paramref name="minY"/>.</summary>
+    public StepDriver LandAbove(float minY) => Add((h, _, _) => h.isGrounded && h.Transform.Position.Y >= minY);
+
     /// <summary>Goes on once the hero has landed at or below <paramref name="maxY"/>.</summary>
     public StepDriver LandBelow(float maxY) => Add((h, _, _) => h.isGrounded && h.Transform.Position.Y <= maxY);
 

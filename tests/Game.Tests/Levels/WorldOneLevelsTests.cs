@@ -19,6 +19,7 @@ public class WorldOneLevelsTests
         [3] = (Level3Driver.Create, "dashes along the floor, jumps and dashes over wide pits"),
         [4] = (Level4Driver.Create, "wall-jump shafts and a one-way platform ladder up a tall map"),
         [5] = (Level5Driver.Create, "a cave: floor dash under a low roof, a drop, a crawl, a shaft out, a wide pit"),
+        [6] = (Level6Driver.Create, "the finale: pits, a chimney, ladders, drops, a cave and long dashes"),
     };
 
     public static TheoryData<int> Levels() => new(Drivers.Keys.Order());
@@ -34,9 +35,9 @@ public class WorldOneLevelsTests
         var driver = Drivers[level].Driver();
         var script = run.Drive(driver.Create(), 12_000);
         var last = run.Trace[^1];
+        script.Save(GameRun.TestData(ReplayFile(level)), $"level {level}: {Drivers[level].Blurb}");   // kept to look at a failed drive
         Assert.True(last.State == "Finish",
             $"level {level}: the driver stopped after move {driver.Done} of {driver.Count} at ({last.X:0.00}, {last.Y:0.00}), state {last.State}");
-        script.Save(GameRun.TestData(ReplayFile(level)), $"level {level}: {Drivers[level].Blurb}");
     }
 
     [Theory]
