@@ -367,10 +367,10 @@ def level_3():
 # --------------------------------------------------------------------------- level 4
 @level
 def level_4():
-    lv = Level(4, 84, 44, "the climb")
+    lv = Level(4, 84, 46, "the climb")
     G = 3
     lv.ground(0, 19, G)
-    lv.wall(0, G, 44)                     # the left edge, climbable: star 1 waits on a ledge up it
+    lv.wall(0, G, lv.H)                   # the left edge, climbable: star 1 waits on a ledge up it
     lv.platform(1, 4, 11)
     lv.wall(16, 6, 21)                    # the first shaft: walk under the hanging wall ...
     lv.ground(19, 38, 17)                 # ... and climb between it and the cliff
@@ -379,12 +379,12 @@ def level_4():
     for y, (x0, x1) in ((19, (30, 35)), (21, (33, 38)), (23, (30, 35)), (25, (33, 38)), (27, (24, 35)), (29, (33, 38))):
         lv.platform(x0, x1, y)
     lv.ground(38, 57, 29)                 # the ledge
-    lv.wall(53, 32, 44)                   # the second shaft's hanging wall ...
+    lv.wall(53, 32, lv.H)                 # the second shaft's hanging wall ...
     lv.ground(57, 66, 39)                 # ... and the ridge on the right
     lv.platform(60, 63, 41)               # star 3's perch
     lv.ground(71, 84, 39)                 # across the chasm at the top
-    lv.wall(83, 39, 44)
-    lv.camera = (0, 0.5, 84, 44)
+    lv.wall(83, 39, lv.H)
+    lv.camera = (0, 0.5, 84, lv.H)
 
     lv.start(5.5, G)
     lv.coins(7.5, 14.5, G + 0.5)
@@ -428,6 +428,7 @@ def level_5():
     lv.platform(56, 66, 7)                # ... under a bridge: drop through it
     lv.block(66, 68, 5, 12)               # crawl under this wall
     lv.block(68, 76, 8, 12)               # the chamber's low roof
+    lv.block(46, 66, 11, 12)              # a lower roof over the bridge
     lv.platform(76, 79, 9)                # a rest in the shaft up to the light
     lv.ground(90, 100, G)
     lv.ground(107, 118, G)                # seven units: jump and dash
@@ -487,7 +488,7 @@ def level_6():
         lv.platform(x0, x1, y)            # the ladder out of the cave
     lv.ground(110, 122, 16)               # the hill's top
     lv.platform(115, 118, 18)             # star 3's perch
-    lv.ground(130, 142, 12)               # eight units and four down: jump and dash
+    lv.ground(130, 142, 14)               # eight units and two down: jump and dash
     lv.ground(142, 148, G)
     lv.ground(153, 160, G)                # the last pit: a dash along the floor
     edges(lv, G, 17)
@@ -523,7 +524,8 @@ def level_6():
     lv.star(3, 116.5, 18.7)
     lv.coins(119.5, 121.5, 16.5)
     lv.coins(123.0, 128.0, 19.5, 1.25)
-    lv.coins(132.5, 140.5, 12.5, 2)
+    lv.coins(132.5, 140.5, 14.5, 2)
+    lv.coin_arc(141.5, 143.5, 14.5, 0.5, 3)
     lv.coins(143.5, 146.5, G + 0.5)
     lv.coins(148.5, 152.5, G + 0.6)
     lv.finish(156.5, G)
