@@ -371,7 +371,7 @@ def level_4():
     G = 3
     lv.ground(0, 19, G)
     lv.wall(0, G, lv.H)                   # the left edge, climbable: star 1 waits on a ledge up it
-    lv.platform(1, 4, 11)
+    lv.platform(1, 4, 9)
     lv.wall(16, 6, 21)                    # the first shaft: walk under the hanging wall ...
     lv.ground(19, 38, 17)                 # ... and climb between it and the cliff
     lv.platform(17, 19, 10)               # a rest halfway up
@@ -388,8 +388,8 @@ def level_4():
 
     lv.start(5.5, G)
     lv.coins(7.5, 14.5, G + 0.5)
-    lv.coin_column(1.5, 5, 9, 1.0)        # up the edge wall
-    lv.star(1, 2.5, 11.7)
+    lv.coin_column(1.5, 4.5, 7.5, 1.0)    # up the edge wall
+    lv.star(1, 2.5, 9.7)
     lv.coins(16.5, 17.5, G + 0.5)
     lv.coin_column(18.5, 5, 15.5, 1.5)    # up the shaft
     lv.checkpoint(22.5, 17)
@@ -404,8 +404,9 @@ def level_4():
     lv.checkpoint(44.5, 29)
     lv.coins(46.5, 52.5, 29.5, 1.5)
     lv.coin_column(55.5, 31, 38, 1.75)    # up the second shaft
+    lv.checkpoint(58.0, 39)
     lv.star(3, 61.5, 41.7)
-    lv.coins(58.0, 59.5, 39.5, 1.5)
+    lv.coins(59.5, 59.5, 39.5)
     lv.coins(64.0, 65.5, 39.5, 1.5)
     lv.coins(67.0, 70.0, 39.6)            # over the chasm
     lv.coins(73.5, 76.5, 39.5)

@@ -60,7 +60,7 @@ public class Level1ReplayTests
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
         for (int i = 0; i < 185; i++) run.Step();
-        Assert.Equal(1, run.Game.Snapshot().Level);        // level 2 has no layout yet
+        Assert.Equal(2, run.Game.Snapshot().Level);        // level 2 follows
         Assert.Equal("Menu", run.Trace[^1].State);          // a fresh start of the level
         Assert.True(run.Trace[^1].X < 10f);
         for (int i = 0; i < 130; i++) run.Step();

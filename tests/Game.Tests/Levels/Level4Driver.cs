@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Tests.Levels;
 public static class Level4Driver
 {
     public static StepDriver Create() => new StepDriver()
-        .Run(Key.Left).JumpAt(2.4f).ClimbTo(11f)              // star 1 up the edge wall
+        .Run(Key.Left).JumpAt(2.4f).ClimbTo(9f)               // star 1 up the edge wall
         .Run(Key.Right).LandBelow(3.1f)
         .JumpAt(17.9f).ClimbTo(17f)                           // the first shaft
         .JumpAt(31.0f, minY: 16.9f)                           // the ladder: 19

@@ -58,11 +58,23 @@ public class WorldOneLevelsTests
     }
 
     [Fact]
+    public void Without_menus_the_last_level_with_a_layout_opens_itself_again_when_won()
+    {
+        int last = LevelsInContent().Max();
+        using var run = new GameRun(last);
+        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(last))));
+        Assert.Equal("Finish", run.Trace[^1].State);
+        run.Game.Input.ReleaseAll();
+        for (int i = 0; i < 185; i++) run.Step();
+        Assert.Equal(last, run.Game.Snapshot().Level);
+        Assert.Equal("Menu", run.Trace[^1].State);
+        Assert.True(run.Trace[^1].X < 10f, $"the hero is not back at the start (x {run.Trace[^1].X:0.00})");
+    }
+
+    [Fact]
     public void Every_level_in_the_content_has_a_solution_replay()
     {
-        var levels = Directory.EnumerateFiles(Path.Combine(GameRun.ContentRoot, "levels"), "level-*.tmj")
-            .Select(f => int.Parse(Regex.Match(Path.GetFileName(f), @"^level-(\d+)\.tmj$").Groups[1].Value))
-            .Order().ToList();
+        var levels = LevelsInContent();
         Assert.NotEmpty(levels);
         foreach (int level in levels)
         {
@@ -72,4 +84,11 @@ public class WorldOneLevelsTests
             Assert.True(level == 1 || Drivers.ContainsKey(level), $"level {level} has no driver to record its replay again");
         }
     }
+
+    private static List<int> LevelsInContent() =>
+        Directory.EnumerateFiles(Path.Combine(GameRun.ContentRoot, "levels"), "level-*.tmj")
+            .Select(f => Regex.Match(Path.GetFileName(f), @"^level-(\d+)\.tmj$"))
+            .Where(m => m.Success)
+            .Select(m => int.Parse(m.Groups[1].Value))
+            .Order().ToList();
 }
