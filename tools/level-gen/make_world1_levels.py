@@ -279,6 +279,7 @@ def level_2():
     lv.wall(44, 11, 20, 2)                # the hanging wall: no way on above, walk under it
     lv.wall(51, 12, 20)                   # the chimney: hanging wall on the left ...
     lv.ground(55, 66, 17)                 # ... and the high cliff on the right
+    lv.platform(52, 55, 13)               # a rest in the chimney
     # the drop shaft: three platforms stacked between the cliff and a hanging wall
     lv.ground(66, 76, 8)
     lv.platform(66, 74, 15)
@@ -378,9 +379,11 @@ def level_4():
     # the ladder: one-way platforms two units apart, zigzagging up beside the ledge's face
     for y, (x0, x1) in ((19, (30, 35)), (21, (33, 38)), (23, (30, 35)), (25, (33, 38)), (27, (24, 35)), (29, (33, 38))):
         lv.platform(x0, x1, y)
+    lv.platform(24, 29, 21)               # catches a fall off the long platform's far end
     lv.ground(38, 57, 29)                 # the ledge
     lv.wall(53, 32, lv.H)                 # the second shaft's hanging wall ...
     lv.ground(57, 66, 39)                 # ... and the ridge on the right
+    lv.platform(54, 57, 34)               # a rest in the second shaft
     lv.platform(60, 63, 41)               # star 3's perch
     lv.ground(71, 84, 39)                 # across the chasm at the top
     lv.wall(83, 39, lv.H)
