@@ -7,7 +7,7 @@ namespace Scrollbound.Game.Tests.Levels;
 
 /// <summary>
 /// World 1's levels after the tutorial: each one has a solution replay, recorded by its driver, that plays to the flag
-/// without a death and takes at least one star. When a layout changes, record the replays again with
+/// without a death and takes all three stars (so every star is reachable). When a layout changes, record the replays again with
 /// SCROLLBOUND_RECORD_REPLAYS=1.
 /// </summary>
 [Collection(SavedProgressCollection.Name)]
@@ -42,7 +42,7 @@ public class WorldOneLevelsTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_solution_replay_reaches_the_flag_without_dying_and_takes_a_star(int level)
+    public void The_solution_replay_reaches_the_flag_without_dying_and_takes_every_star(int level)
     {
         using var run = new GameRun(level);
         run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(level))));
@@ -53,8 +53,8 @@ public class WorldOneLevelsTests
         int playing = t.FindIndex(r => r.Playing);
         var death = t.Skip(playing).Take(finish - playing).FirstOrDefault(r => !r.Playing);
         Assert.True(death == null, $"level {level}: the hero died at frame {death?.Frame} near ({death?.X:0.00}, {death?.Y:0.00})");
-        int stars = Enumerable.Range(1, 3).Count(id => GlobalValue.IsScrollLevelAte(id, 1, level));
-        Assert.True(stars >= 1, $"level {level}: the replay took no star");
+        var missed = Enumerable.Range(1, 3).Where(id => !GlobalValue.IsScrollLevelAte(id, 1, level)).ToList();
+        Assert.True(missed.Count == 0, $"level {level}: the replay did not take star(s) {string.Join(", ", missed)}");
     }
 
     [Fact]
