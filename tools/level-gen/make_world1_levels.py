@@ -268,7 +268,7 @@ def level(fn):
 # --------------------------------------------------------------------------- level 2
 @level
 def level_2():
-    lv = Level(2, 128, 20, "wall jumps and drops")
+    lv = Level(2, 128, 22, "wall jumps and drops")
     G = 7
     lv.ground(0, 14, G)
     lv.ground(14, 22, 9)                  # a step up
@@ -276,15 +276,15 @@ def level_2():
     lv.platform(27, 31, 16)               # star 1's ledge above the cliff
     lv.platform(34, 44, 14)               # a bridge over the hollow ...
     lv.ground(34, 56, 9)                  # ... whose floor is reached by dropping through it
-    lv.wall(44, 11, 20, 2)                # the hanging wall: no way on above, walk under it
-    lv.wall(51, 12, 20)                   # the chimney: hanging wall on the left ...
+    lv.wall(44, 11, lv.H, 2)              # the hanging wall: no way on above, walk under it
+    lv.wall(51, 12, lv.H)                 # the chimney: hanging wall on the left ...
     lv.ground(55, 66, 17)                 # ... and the high cliff on the right
     lv.platform(52, 55, 13)               # a rest in the chimney
     # the drop shaft: three platforms stacked between the cliff and a hanging wall
     lv.ground(66, 76, 8)
     lv.platform(66, 74, 15)
     lv.platform(66, 74, 12)
-    lv.wall(74, 10, 20, 2)
+    lv.wall(74, 10, lv.H, 2)
     lv.ground(76, 84, 8)
     lv.ground(86, 96, G)                  # across a pit
     lv.ground(96, 108, 13)                # a lone six-unit wall, climbed on its own
@@ -471,12 +471,12 @@ def level_5():
 # --------------------------------------------------------------------------- level 6
 @level
 def level_6():
-    lv = Level(6, 160, 24, "the long way round")
+    lv = Level(6, 160, 26, "the long way round")
     G = 7
     lv.ground(0, 14, G)
     lv.ground(16, 24, G)
     lv.ground(32, 44, G)                  # eight units: jump and dash
-    lv.wall(40, 10, 24)                   # the chimney's hanging wall ...
+    lv.wall(40, 10, lv.H)                 # the chimney's hanging wall ...
     lv.ground(44, 58, 15)                 # ... and the cliff
     lv.clear(50, 58, G, 10)               # a tunnel under the cliff, star 2 at its end
     for y, (x0, x1) in ((17, (48, 53)), (19, (51, 56)), (21, (48, 54))):
@@ -484,7 +484,7 @@ def level_6():
     lv.platform(58, 68, 13)               # two platforms to drop through ...
     lv.platform(58, 68, 10)
     lv.ground(58, 80, G)
-    lv.wall(68, 9, 24, 2)                 # ... past this wall, into the cave
+    lv.wall(68, 9, lv.H, 2)               # ... past this wall, into the cave
     lv.block(70, 104, 11, 16)             # the hill: the cave's roof
     lv.block(78, 86, 10, 11)              # a low roof over a pit: dash along the floor
     lv.ground(84, 110, G)
@@ -496,7 +496,7 @@ def level_6():
     lv.ground(142, 148, G)
     lv.ground(153, 160, G)                # the last pit: a dash along the floor
     edges(lv, G, 17)
-    lv.camera = (0, 0.5, 160, 24)
+    lv.camera = (0, 0.5, 160, lv.H)
 
     lv.start(3.5, G)
     lv.coins(6.5, 11.5, G + 0.5)
