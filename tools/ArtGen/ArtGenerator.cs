@@ -28,6 +28,7 @@ public static class ArtGenerator
         Sheet(files, "objects", FinishFlagPainter.Build());
         Sheet(files, "objects", PickupPainters.Coin());
         Sheet(files, "objects", PickupPainters.Star());
+        Sheet(files, "objects", ItemPainters.Build());
         Sheet(files, "objects", TargetDummyPainter.Build());
         Image(files, "objects/bullet.png", PickupPainters.Bullet());
         Sheet(files, "enemies", SlimePainter.Build());

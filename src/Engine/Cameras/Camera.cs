@@ -18,7 +18,14 @@ public class Camera : Component
     /// <summary>Screen size in pixels that world-to-screen maths uses.</summary>
     public Vector2 pixelSize = new(640, 360);
 
-    /// <summary>The first active camera tagged "MainCamera", or the first camera found.</summary>
+    [ThreadStatic] private static List<Camera>? _enabled;
+
+    private static List<Camera> EnabledCameras => _enabled ??= new List<Camera>();
+
+    protected override void OnEnable() => EnabledCameras.Add(this);
+    protected override void OnDisable() => EnabledCameras.Remove(this);
+
+    /// <summary>The first enabled camera of the running world tagged "MainCamera", or else its first enabled camera.</summary>
     public static Camera? main
     {
         get
@@ -26,9 +33,11 @@ public class Camera : Component
             var w = World.Current;
             if (w == null) return null;
             Camera? first = null;
-            foreach (var c in w.FindObjectsOfType<Camera>())
+            var list = EnabledCameras;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (!c.Enabled) continue;
+                var c = list[i];
+                if (c.GameObject.Owner != w || c.IsDestroyRequested || !c.GameObject.ActiveInHierarchy) continue;
                 if (c.CompareTag(MainCameraTag)) return c;
                 first ??= c;
             }

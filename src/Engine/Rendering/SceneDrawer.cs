@@ -15,6 +15,9 @@ public sealed class SceneDrawer
 {
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<TileLayerRenderer> _tiles = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<Vector2> _points = new();
 
     public static Color32 ToColor32(Color c) => Color32.FromFloats(c.R, c.G, c.B, c.A);
 
@@ -38,12 +41,16 @@ public sealed class SceneDrawer
         Collect(world);
         for (int i = 0; i < _tiles.Count; i++) DrawTiles(_tiles[i], list, view);
         for (int i = 0; i < _sprites.Count; i++) DrawSprite(_sprites[i], list);
+        for (int i = 0; i < _lines.Count; i++) DrawLine(_lines[i], list);
+        for (int i = 0; i < _emitters.Count; i++) DrawParticles(_emitters[i], list);
     }
 
     private void Collect(World world)
     {
         _sprites.Clear();
         _tiles.Clear();
+        _lines.Clear();
+        _emitters.Clear();
         var roots = world.ActiveScene.RootObjects;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
         roots = world.PersistentScene.RootObjects;
@@ -59,9 +66,29 @@ public sealed class SceneDrawer
             var c = components[i];
             if (c is SpriteRenderer s && s.IsVisible) _sprites.Add(s);
             else if (c is TileLayerRenderer t && t.Enabled) _tiles.Add(t);
+            else if (c is LineRenderer l && l.Enabled && l.points.Count > 1) _lines.Add(l);
+            else if (c is ParticleEmitter e && e.Enabled && e.Count > 0) _emitters.Add(e);
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject);
+    }
+
+    private void DrawLine(LineRenderer line, DrawList list)
+    {
+        line.WorldPoints(_points);
+        list.World.LineStrip(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points), line.width, ToColor32(line.color),
+            line.loop, SortingLayers.DrawIndexOf(line.sortingLayerName), line.sortingOrder);
+    }
+
+    private static void DrawParticles(ParticleEmitter emitter, DrawList list)
+    {
+        int layer = SortingLayers.DrawIndexOf(emitter.sortingLayerName);
+        foreach (ref readonly var p in emitter.Particles)
+        {
+            var (size, colour) = emitter.Look(p);
+            if (size <= 0f || colour.A <= 0f) continue;
+            list.World.FillCircle(p.Position, size, ToColor32(colour), layer, emitter.sortingOrder);
+        }
     }
 
     private static void DrawTiles(TileLayerRenderer t, DrawList list, (Vector2 Min, Vector2 Max) view)

@@ -52,8 +52,11 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
             new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
         World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
 
-        // The difficulty component lives for the whole run, as the front end makes it.
-        World.Build(() => new GameObject("GameMode").AddComponent<GameMode>());
+        // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
+        // at once, since the first scene loads before it would start.
+        var mode = new GameObject("GameMode");
+        mode.AddComponent<GameMode>();
+        World.DontDestroyOnLoad(mode);
 
         if (setup.Level is { } level) EnterLevel(World, level, now: true);
         else World.LoadSceneNow(StartUp.SceneName);
@@ -85,6 +88,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public void BuildDrawList(DrawList list)
     {
         _drawer.Draw(World, list);
+        Enemies.HealthBarEnemyNew.DrawAll(World, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);

@@ -9,12 +9,12 @@ using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Pickups;
 
-/// <summary>A coin: touched by the hero it pays twice its value; it comes back when the hero respawns at a checkpoint.</summary>
+/// <summary>
+/// A coin: touched by the hero it pays twice its value, collected by a rushing shell its plain value. It is switched
+/// off, not destroyed, and comes back where it was made when the hero respawns at its checkpoint.
+/// </summary>
 public class Coin : Component, ICollectedBySnail, IPlayerRespawnListener
 {
-    public static readonly Color TextColor = new(1f, 0.92156863f, 0.015686275f, 1f);
-    public static readonly Vector2 TextOffset = new(0f, 1.3f);
-
     public int coinToAdd = 1;
     public int pointToAdd = 25;
     public GameObject? Effect;
@@ -23,12 +23,13 @@ public class Coin : Component, ICollectedBySnail, IPlayerRespawnListener
     public float soundVolume = 0.5f;
     [NonSerializedState] public bool isMovingToPlayer;
     [NonSerializedState] public Vector2 originalPos;
+    private Coroutine? _pull;
 
     protected override void Awake() => originalPos = Transform.Position.XY();
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponentInParent<Player.Player>() == null) return;
+        if (other.GetComponent<Player.Player>() == null) return;
         Collect(2 * coinToAdd);
     }
 
@@ -37,38 +38,37 @@ public class Coin : Component, ICollectedBySnail, IPlayerRespawnListener
 
     private void Collect(int amount)
     {
+        // Two contacts in one step take the coin once.
         if (!GameObject.ActiveInHierarchy) return;
         SoundManager.PlaySfx(sound, soundVolume);
         var gm = GameManager.Instance;
         gm?.AddCoin(amount);
         gm?.AddPoint(pointToAdd);
-        if (Effect != null) World.Instantiate(Effect, Transform.Position, Transform.Rotation);
-        if (amount != 0) gm?.ShowFloatingText("+" + amount, Transform.Position.XY() + TextOffset, TextColor);
+        if (Effect != null) Instantiate(Effect, Transform.Position, Transform.Rotation);
+        if (amount != 0) PickupText.Show("+" + amount, PickupText.Offset, PickupText.Yellow, Transform.Position.XY());
         isMovingToPlayer = false;
         GameObject.SetActive(false);
     }
 
-    /// <summary>The magnet's pull: the coin flies to the hero at 5 units a second until it is collected.</summary>
+    /// <summary>The magnet's pull (the message "MoveToPlayer"): only the first one starts it.</summary>
     public void MoveToPlayer()
     {
         if (isMovingToPlayer || !GameObject.ActiveInHierarchy) return;
-        StartCoroutine(MoveToPlayerCo());
+        _pull = StartCoroutine(MoveToPlayerCo());
     }
 
     private IEnumerator MoveToPlayerCo()
     {
+        if (GetComponent<SpawnItem>() is { } thrown) thrown.Enabled = false;
         isMovingToPlayer = true;
-        while (true)
-        {
-            if (GameManager.Instance?.Player is { } hero)
-                Transform.Position = VectorExtensions.MoveTowards(Transform.Position, hero.Transform.Position, 5f * World.Time.DeltaTime);
-            yield return null;
-        }
+        yield return PullToPlayer.Run(this);
     }
 
     public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IPlayer player)
     {
         if (!isRespawnCheckPoint) return;
+        // A pull under way ends with the respawn, so that the next one starts afresh.
+        StopCoroutine(_pull);
         isMovingToPlayer = false;
         Transform.Position = new Vector3(originalPos, 0f);
         GameObject.SetActive(true);

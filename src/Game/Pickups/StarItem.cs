@@ -9,11 +9,16 @@ namespace Scrollbound.Game.Pickups;
 
 /// <summary>
 /// One of a level's three stars. Taken once for good: its flag is saved the moment it is collected, and on later
-/// visits a star already taken is gone after one frame. The hero collects it through its tag "Star".
+/// visits a star already taken is gone after one frame. A star handed to an enemy leaves its place and falls from
+/// that enemy when it dies. The hero collects it through its tag "Star".
 /// </summary>
 public class StarItem : Component, ICollectedBySnail
 {
+    public const string CarriedLogPrefix = "ENEMY CONTAIN THE STAR ID = ";
+
     public int ID = 1;
+    /// <summary>An enemy that carries this star and drops it when it dies.</summary>
+    public IStarCarrier? setEnemySpawnThisItem;
     public int coinToAdd = 1;
     public int pointToAdd = 25;
     public GameObject? Effect;
@@ -25,11 +30,21 @@ public class StarItem : Component, ICollectedBySnail
     private IEnumerator CheckAlreadyTaken()
     {
         yield return null;
-        if (GlobalValue.IsScrollLevelAte(ID, GlobalValue.worldPlaying, GlobalValue.levelPlaying)) Destroy(GameObject);
+        if (GlobalValue.IsScrollLevelAte(ID, GlobalValue.worldPlaying, GlobalValue.levelPlaying))
+        {
+            Destroy(GameObject);
+        }
+        else if (setEnemySpawnThisItem.IsAlive())
+        {
+            setEnemySpawnThisItem.CarryStar(ID);
+            World.Log(CarriedLogPrefix + ID + ": " + setEnemySpawnThisItem.GameObject.Name);
+            Destroy(GameObject);
+        }
     }
 
     public void CollectForPlayer() => Collect();
 
+    /// <summary>Takes the star for good; a second call does nothing.</summary>
     public void Collect()
     {
         if (isCollected) return;
@@ -38,11 +53,11 @@ public class StarItem : Component, ICollectedBySnail
         GlobalValue.StarSell += 1;
         GlobalValue.SetScrollLevelAte(ID, GlobalValue.worldPlaying, GlobalValue.levelPlaying);
         SoundManager.PlaySfx(sound);
-        if (Effect != null) World.Instantiate(Effect, Transform.Position, Transform.Rotation);
-        var gm = GameManager.Instance;
+        if (Effect != null) Instantiate(Effect, Transform.Position, Transform.Rotation);
         if (coinToAdd != 0)
         {
-            gm?.ShowFloatingText("+" + coinToAdd, Transform.Position.XY() + Coin.TextOffset, Coin.TextColor);
+            PickupText.Show("+" + coinToAdd, PickupText.Offset, PickupText.Yellow, Transform.Position.XY());
+            var gm = GameManager.Instance;
             gm?.AddCoin(coinToAdd);
             gm?.AddPoint(pointToAdd);
         }

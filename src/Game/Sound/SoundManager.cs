@@ -28,6 +28,7 @@ public class SoundManager : Component, ISoundManager
         Instance = this;
         musicAudio = GameObject.AddComponent<AudioSource>();
         musicAudio.loop = true;
+        musicAudio.isMusic = true;
         musicAudio.volume = 0.5f;
         soundFx = GameObject.AddComponent<AudioSource>();
     }

@@ -3,7 +3,7 @@ using Scrollbound.Engine.Input;
 namespace Scrollbound.Game.Tests.Levels;
 
 /// <summary>
-/// In level 1: walks up to the training dummy, strikes it twice in one combo and shoots it, jumps over it and runs
+/// In level 1: walks up to the training dummy (striking the slime on the way), strikes it twice in one combo and shoots it, jumps over it and runs
 /// on into the first pit without jumping.
 /// </summary>
 public static class CombatDriver
@@ -19,6 +19,11 @@ public static class CombatDriver
             float x = h.Transform.Position.X;
             if (jumpHold > 0) { jumpHold--; keys.Add(Key.Space); keys.Add(Key.Right); return keys; }
             if (wait > 0) { wait--; return keys; }
+            if ((phase == 0 || phase >= 5) && Level1Driver.EnemyAhead(h) && h.isGrounded)
+            {
+                if (run.Frame % 16 == 0) keys.Add(Key.X);
+                return keys;
+            }
             switch (phase)
             {
                 case 0: if (x < 32.6f) keys.Add(Key.Right); else { phase = 1; wait = 20; } break;   // stop before the dummy

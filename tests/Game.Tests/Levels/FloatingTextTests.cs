@@ -37,6 +37,20 @@ public class FloatingTextTests
         Assert.True(label.Transform.Position.Y < y, "the text did not rise");
         Assert.True(label.color.A < 1f, "the text did not fade");
         for (int i = 0; i < 40; i++) run.Step();
-        Assert.False(label.IsAlive());
+        Assert.False(label.GameObject.ActiveInHierarchy);   // back in the text pool
+    }
+}
+
+[Collection(SavedProgressCollection.Name)]
+public class GameModeInLevelTests
+{
+    [Fact]
+    public void A_level_opened_directly_still_has_the_difficulty_buffs_and_no_play_test_error()
+    {
+        using var run = new GameRun(3 - 2);
+        run.Step();
+        Assert.NotNull(Scrollbound.Game.Session.GameMode.Instance);
+        Assert.Equal(2, Scrollbound.Game.Session.GameMode.Instance!.getBuffMeleeDmg());
+        Assert.DoesNotContain(run.Game.Snapshot().Errors!, e => e.Contains("PLAY TEST"));
     }
 }
