@@ -53,7 +53,7 @@ public class Level1ReplayTests
     }
 
     [Fact]
-    public void A_won_level_shows_the_tally_after_two_seconds_then_opens_the_next_one_or_itself_again()
+    public void A_won_level_shows_the_tally_after_two_seconds_then_opens_the_next_one()
     {
         using var run = new GameRun(1);
         run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
@@ -65,7 +65,7 @@ public class Level1ReplayTests
         for (int i = 0; i < 10; i++) run.Step();
         Assert.True(menu.GameFinish!.ActiveSelf);
         for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();
-        Assert.Equal(1, run.Game.Snapshot().Level);        // level 2 has no layout yet
+        Assert.Equal(2, run.Game.Snapshot().Level);        // level 2 follows
         Assert.Equal("Menu", run.Trace[^1].State);          // a fresh start of the level
         Assert.True(run.Trace[^1].X < 10f);
         for (int i = 0; i < 130; i++) run.Step();
