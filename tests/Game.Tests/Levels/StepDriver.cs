@@ -17,7 +17,7 @@ public sealed class StepDriver
     {
         public Key Direction = Key.Right;
         public int JumpHold, Frame, MoveFrames, LastJumpFrame = -1000, ShiftFrame = -1000, Index;
-        public bool SpaceWasDown;
+        public bool SpaceWasDown, Striking;
         public bool Heading(float x, float target) => Direction == Key.Left ? x <= target : x >= target;
     }
 
@@ -26,6 +26,9 @@ public sealed class StepDriver
 
     /// <summary>Holds Right (the default), Left or nothing (<see cref="Key.None"/>) from now on.</summary>
     public StepDriver Run(Key direction) => Add((_, s, _) => { s.Direction = direction; return true; });
+
+    /// <summary>From now on stops and strikes (X) whenever a living enemy stands within sword reach in front of the grounded hero.</summary>
+    public StepDriver StrikeEnemies() => Add((_, s, _) => { s.Striking = true; return true; });
 
     /// <summary>Jumps from the ground once the hero has reached <paramref name="x"/> going its way (and stands above <paramref name="minY"/>).</summary>
     public StepDriver JumpAt(float x, int hold = 20, float minY = float.MinValue) => Add((h, s, keys) =>
@@ -96,6 +99,26 @@ public sealed class StepDriver
         return this;
     }
 
+    /// <summary>How close a slime may come before the hero stops and swings: a little more than the sword reaches, so the
+    /// first swing lands as it walks in, before it touches the hero.</summary>
+    private const float StrikeReach = 1.8f;
+
+    private const int StrikeEvery = 10;
+
+    /// <summary>A living enemy within <paramref name="reach"/> in front of the hero, about at its height.</summary>
+    private static bool EnemyAhead(Hero h, float reach)
+    {
+        var p = h.Transform.Position;
+        foreach (var e in Scrollbound.Engine.Core.World.Current!.FindObjectsOfType<Scrollbound.Game.Enemies.Enemy>())
+        {
+            if (e.isDead) continue;
+            var q = e.Transform.Position;
+            float ahead = (q.X - p.X) * (h.isFacingRight ? 1f : -1f);
+            if (ahead > -0.2f && ahead < reach && MathF.Abs(q.Y - p.Y) < 1f) return true;
+        }
+        return false;
+    }
+
     private static void Press(State s, HashSet<Key> keys, int hold)
     {
         keys.Add(Key.Space);
@@ -120,6 +143,12 @@ public sealed class StepDriver
             var h = run.Hero;
             if (h == null || run.Frame < startFrame) return keys;
             if (s.JumpHold > 0) { s.JumpHold--; keys.Add(Key.Space); }
+            else if (s.Striking && h.isGrounded && EnemyAhead(h, StrikeReach))
+            {
+                if (run.Frame % StrikeEvery == 0) keys.Add(Key.X);
+                s.SpaceWasDown = false;
+                return keys;
+            }
             while (s.Index < _moves.Count && s.Frame - s.ShiftFrame > 1 && _moves[s.Index](h, s, keys))
             {
                 s.Index++;

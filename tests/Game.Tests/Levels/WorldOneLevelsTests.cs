@@ -20,6 +20,9 @@ public class WorldOneLevelsTests
         [4] = (Level4Driver.Create, "wall-jump shafts and a one-way platform ladder up a tall map"),
         [5] = (Level5Driver.Create, "a cave: floor dash under a low roof, a drop, a crawl, a shaft out, a wide pit"),
         [6] = (Level6Driver.Create, "the finale: pits, a chimney, ladders, drops, a cave and long dashes"),
+        [7] = (Level7Driver.Create, "slimes on the flats and a step, pits, platforms to the stars"),
+        [8] = (Level8Driver.Create, "one-way platforms over a long gap, slimes on them, perches for the stars"),
+        [9] = (Level9Driver.Create, "the long dash: wide pits, a low roof, a pillar and slimes on the field"),
     };
 
     public static TheoryData<int> Levels() => new(Drivers.Keys.Order());
