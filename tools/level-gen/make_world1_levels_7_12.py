@@ -169,6 +169,121 @@ def level_9():
     return lv
 
 
+# --------------------------------------------------------------------------- level 10
+@level
+def level_10():
+    lv = Level(10, 80, 44, "the tower")
+    G = 3
+    lv.ground(0, 23, G)
+    lv.wall(0, G, lv.H)                   # the left edge, climbable: star 1 waits on a ledge up it
+    lv.platform(1, 4, 9)
+    lv.wall(20, 6, 18)                    # the first shaft: walk under the hanging wall ...
+    lv.ground(23, 42, 15)                 # ... and climb between it and the cliff
+    lv.platform(21, 23, 9)                # a rest halfway up
+    # the ladder: one-way platforms two units apart, zigzagging up beside the ledge's face
+    for y, (x0, x1) in ((17, (34, 39)), (19, (37, 42)), (21, (34, 39)), (23, (37, 42)), (25, (28, 39)), (27, (37, 42))):
+        lv.platform(x0, x1, y)
+    lv.platform(28, 33, 19)               # catches a fall off the long platform's far end
+    lv.ground(42, 61, 27)                 # the ledge, a slime on it
+    lv.wall(57, 30, lv.H)                 # the second shaft's hanging wall ...
+    lv.ground(61, 70, 37)                 # ... and the ridge on the right
+    lv.platform(58, 61, 32)               # a rest in the second shaft
+    lv.platform(64, 67, 39)               # star 3's perch
+    lv.ground(75, 80, 37)                 # across the chasm at the top
+    lv.wall(79, 37, lv.H)
+    lv.camera = (0, 0.5, 80, lv.H)
+
+    lv.start(5.5, G)
+    lv.coins(7.5, 9.5, G + 0.5)
+    slime(lv, 14.0, G)
+    lv.coin_column(1.5, 4.5, 7.5, 1.0)    # up the edge wall
+    lv.star(1, 2.5, 9.7)
+    lv.coins(20.5, 21.5, G + 0.5)
+    lv.coin_column(22.0, 5, 13.5, 1.5)    # up the shaft
+    lv.checkpoint(24.5, 15)
+    slime(lv, 28.5, 15)
+    pickup(lv, "Health", 31.5, 15.5)
+    lv.coins(35.5, 37.5, 17.5)
+    lv.coins(39.5, 41.5, 19.5)
+    lv.coins(35.5, 37.5, 21.5)
+    lv.coins(39.5, 41.5, 23.5)
+    lv.coins(31.5, 37.5, 25.5, 1.5)
+    lv.star(2, 29.0, 25.7)                # the far end of the long platform
+    lv.coins(39.5, 41.5, 27.5)
+    lv.checkpoint(44.5, 27)
+    slime(lv, 50.0, 27)
+    pickup(lv, "PointItem", 54.5, 27.5)
+    lv.coin_column(59.5, 29, 36, 1.75)    # up the second shaft
+    lv.checkpoint(62.0, 37)
+    lv.star(3, 65.5, 39.7)
+    lv.coins(68.0, 69.0, 37.5)
+    lv.coins(70.5, 74.5, 39.5)
+    lv.finish(77.5, 37)
+    return lv
+
+
+# --------------------------------------------------------------------------- level 12
+@level
+def level_12():
+    lv = Level(12, 150, 24, "world 1 finale")
+    G = 7
+    lv.ground(0, 16, G)
+    lv.ground(18, 30, G)                  # a plain pit
+    # a gap crossed on one-way platforms, slimes on two of them
+    lv.platform(32, 38, 7)
+    lv.platform(36, 44, 9)
+    lv.platform(42, 50, 11)
+    lv.platform(52, 60, 11)
+    lv.platform(55, 58, 13)               # star 1's perch
+    lv.platform(62, 70, 9)
+    lv.ground(72, 86, G)
+    lv.ground(86, 98, 13)                 # a six-unit cliff, climbed by wall jumps
+    lv.platform(90, 94, 15)               # star 2's ledge above it
+    lv.ground(106, 116, 11)               # eight units and two down: jump and dash
+    lv.block(114, 122, 13, 16)            # a low roof over a pit: dash along the floor
+    lv.ground(120, 130, 11)
+    lv.ground(130, 150, G)                # down to the field
+    lv.ground(134, 136, 9)                # a step: a jump and a dash from it reach star 3
+    edges(lv, G)
+    lv.camera = (0, 0.5, 150, lv.H)
+
+    lv.start(3.5, G)
+    lv.coins(6.5, 8.5, G + 0.5)
+    slime(lv, 11.0, G)
+    lv.coin_arc(15.5, 18.5, G + 0.5, 1.5, 4)
+    slime(lv, 25.0, G)
+    lv.coins(20.5, 22.5, G + 0.5)
+    lv.coin_arc(29.5, 32.5, G + 0.5, 1.5, 4)
+    lv.coins(33.5, 35.5, G + 0.5)
+    lv.coins(37.5, 41.5, 9.5)
+    lv.coins(43.5, 45.5, 11.5)
+    slime(lv, 47.5, 11)
+    lv.coin_arc(49.5, 52.5, 11.5, 1.5, 4)
+    lv.coins(53.5, 54.5, 11.5)
+    lv.star(1, 56.5, 13.7)
+    lv.coins(58.5, 59.5, 11.5)
+    slime(lv, 66.5, 9)
+    lv.coin_arc(69.5, 73.5, 9.5, 0.5, 4)
+    pickup(lv, "Health", 74.5, G + 0.5)
+    lv.checkpoint(76.5, G)
+    lv.coins(78.5, 83.5, G + 0.5)
+    lv.coin_column(85.5, 9, 14, 1.25)     # up the cliff
+    lv.checkpoint(88.0, 13)
+    lv.star(2, 92.0, 15.7)
+    lv.coins(95.0, 97.0, 13.5)
+    lv.coins(99.5, 104.5, 15.5)           # the dash at the top of the jump
+    lv.coins(107.5, 112.5, 11.5)
+    lv.coins(115.5, 119.0, 11.6)          # the floor dash
+    slime(lv, 125.0, 11)
+    pickup(lv, "Health", 122.0, 11.5)
+    lv.coins(127.5, 129.5, 11.5)
+    lv.coins(131.5, 133.5, G + 0.5)
+    lv.star(3, 138.0, 12.7)
+    lv.coins(139.0, 141.0, 11.5)
+    lv.finish(146.0, G)
+    return lv
+
+
 def main():
     base.LEVELS.clear()
     base.LEVELS.update(LEVELS)

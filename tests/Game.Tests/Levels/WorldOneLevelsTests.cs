@@ -23,6 +23,8 @@ public class WorldOneLevelsTests
         [7] = (Level7Driver.Create, "slimes on the flats and a step, pits, platforms to the stars"),
         [8] = (Level8Driver.Create, "one-way platforms over a long gap, slimes on them, perches for the stars"),
         [9] = (Level9Driver.Create, "the long dash: wide pits, a low roof, a pillar and slimes on the field"),
+        [10] = (Level10Driver.Create, "the tower: shafts, a zigzag ladder and slimes on the way up a tall map"),
+        [12] = (Level12Driver.Create, "world 1's finale: slimes, platform hops, a cliff, a leap, a low roof and a step"),
     };
 
     public static TheoryData<int> Levels() => new(Drivers.Keys.Order());
