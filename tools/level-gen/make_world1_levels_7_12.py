@@ -222,6 +222,69 @@ def level_10():
     return lv
 
 
+# --------------------------------------------------------------------------- level 11
+@level
+def level_11():
+    lv = Level(11, 130, 24, "drops and climbs")
+    G = 7
+    lv.ground(0, 14, G)
+    lv.ground(14, 22, 9)                  # a step up
+    lv.ground(22, 34, 14)                 # a five-unit cliff, climbed by wall jumps
+    lv.platform(27, 31, 16)               # star 1's ledge above it
+    lv.platform(34, 44, 14)               # a bridge over the hollow ...
+    lv.ground(34, 56, 9)                  # ... whose floor is reached by dropping through it
+    lv.wall(44, 11, lv.H, 2)              # a hanging wall: walk under it
+    lv.wall(51, 12, lv.H)                 # the chimney: a hanging wall on the left ...
+    lv.ground(55, 66, 17)                 # ... and the high cliff on the right
+    lv.platform(52, 55, 13)               # a rest in the chimney
+    lv.ground(66, 76, 8)                  # the drop shaft: two platforms stacked beside a hanging wall
+    lv.platform(66, 74, 15)
+    lv.platform(66, 74, 12)
+    lv.wall(74, 10, lv.H, 2)
+    lv.ground(76, 84, 8)
+    lv.ground(86, 100, G)                 # across a pit
+    lv.platform(102, 110, 7)              # a gap crossed on platforms
+    lv.platform(108, 116, 9)              # a slime on this one
+    lv.platform(111, 114, 11)             # star 2's perch
+    lv.ground(118, 130, G)
+    edges(lv, G)
+    lv.camera = (0, 0.5, 130, lv.H)
+
+    lv.start(3.5, G)
+    lv.coins(5.5, 7.5, G + 0.5)
+    slime(lv, 10.0, G)
+    lv.coins(15.5, 19.5, 9.5)
+    lv.coin_column(21.5, 11, 15, 1.0)     # up the cliff face
+    lv.coins(23.5, 26.5, 14.5)
+    lv.star(1, 29.0, 16.7)
+    lv.coins(35.5, 38.5, 14.5)
+    lv.coin_column(40.5, 10, 13, 1.0)     # where to drop
+    lv.star(3, 35.5, 9.7)                 # back left, at the far end of the hollow
+    lv.coins(45.5, 47.5, 9.5)
+    slime(lv, 49.0, 9)
+    lv.coin_column(53.5, 11, 17, 1.5)     # up the chimney
+    lv.checkpoint(58.5, 17)
+    pickup(lv, "Health", 61.0, 17.5)
+    lv.coins(62.5, 64.5, 17.5)
+    lv.coins(68.5, 71.5, 15.5)
+    lv.coins(72.5, 73.5, 12.5)
+    lv.coins(74.5, 77.5, 8.5)
+    slime(lv, 80.0, 8)
+    lv.coin_arc(82.5, 87.5, 8.5, 1.5, 5)
+    lv.checkpoint(89.0, G)
+    slime(lv, 94.0, G)
+    pickup(lv, "Bullets", 97.5, G + 0.5)
+    lv.coin_arc(99.5, 102.5, G + 0.5, 1.5, 4)
+    lv.coins(103.5, 105.5, G + 0.5)
+    lv.coins(108.5, 109.5, 9.5)
+    slime(lv, 113.5, 9)
+    lv.star(2, 112.5, 11.7)
+    lv.coin_arc(115.5, 118.5, 9.5, 1.0, 4)
+    lv.coins(119.5, 121.5, G + 0.5)
+    lv.finish(125.5, G)
+    return lv
+
+
 # --------------------------------------------------------------------------- level 12
 @level
 def level_12():

@@ -24,6 +24,7 @@ public class WorldOneLevelsTests
         [8] = (Level8Driver.Create, "one-way platforms over a long gap, slimes on them, perches for the stars"),
         [9] = (Level9Driver.Create, "the long dash: wide pits, a low roof, a pillar and slimes on the field"),
         [10] = (Level10Driver.Create, "the tower: shafts, a zigzag ladder and slimes on the way up a tall map"),
+        [11] = (Level11Driver.Create, "drops and climbs: a cliff, a bridge, a chimney, a drop shaft, slimes on platforms"),
         [12] = (Level12Driver.Create, "world 1's finale: slimes, platform hops, a cliff, a leap, a low roof and a step"),
     };
 
