@@ -35,4 +35,24 @@ public sealed class GameRunTests : IDisposable
         var second = AppRun.Headless(GameLoopFactory.Create, "--level", "1", "--frames", "10", "--report", "-", "--data-dir", _dir);
         Assert.Equal(coins, JsonDocument.Parse(second.Stdout).RootElement.GetProperty("coins").GetInt32());
     }
+
+    [Theory]
+    [InlineData(1, "level1-moves.txt")]
+    [InlineData(7, "level7-solution.txt")]
+    public void The_program_plays_a_solution_replay_to_the_flag_as_the_test_harness_does(int level, string replay)
+    {
+        string? file = null;
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null && file == null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "tests", "TestData", "replays", replay);
+            if (File.Exists(candidate)) file = candidate;
+        }
+        Assert.NotNull(file);
+        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(), "--input", file!, "--report", "-",
+            "--data-dir", Path.Combine(_dir, "l" + level));
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var report = JsonDocument.Parse(run.Stdout);
+        Assert.Equal("Finish", report.RootElement.GetProperty("state").GetString());
+        Assert.Equal("levelEnded", report.RootElement.GetProperty("end").GetString());
+    }
 }

@@ -57,12 +57,14 @@ public sealed class SlimeInLevelTests : IDisposable
     }
 
     [Fact]
-    public void Two_sword_strikes_kill_a_slime_for_its_points_and_its_bar_is_drawn_between_them()
+    public void Sword_strikes_kill_a_slime_for_its_points_and_its_bar_is_drawn_between_them()
     {
         UntilPlaying();
         var slime = PlaceSlime(1.6f);
         int points = GameManager.Instance!.Point;
-        for (int strike = 0; strike < 2; strike++)
+        int strikes = 0;
+        // 62 health against strikes of 30 ± 5: two or three strikes, or one critical hit (three times as strong).
+        for (int strike = 0; strike < 4 && !slime.isDead; strike++, strikes++)
         {
             int before = slime.currentHealth;
             _run.Game.Input.SetKey(Key.X, true);
@@ -79,6 +81,7 @@ public sealed class SlimeInLevelTests : IDisposable
             for (int i = 0; i < 30; i++) _run.Step();
         }
         Assert.True(slime.isDead);
+        Assert.InRange(strikes, 1, 3);
         Assert.Equal(points + 100, GameManager.Instance.Point);
     }
 
