@@ -49,6 +49,18 @@ public class LevelBenchmarks
         _list.Sort();
     }
 
+    /// <summary>What the window does each frame apart from painting: one step, then the draw list with the menus.</summary>
+    [Benchmark(Description = "level 1: window frame without painting (step, draw list with menus, sort)")]
+    public int WindowFrame()
+    {
+        _game.World.MakeCurrent();
+        _game.StepFrame();
+        _list.Clear();
+        _game.BuildDrawList(_list);
+        _list.Sort();
+        return _list.World.Count + _list.Screen.Count;
+    }
+
     [Benchmark(Description = "level 1: map file to layout template, templates read anew")]
     public void Load()
     {

@@ -86,12 +86,7 @@ public static class WindowRunner
                 Raylib.EndTextureMode();
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                Raylib.DrawTexturePro(target.Texture,
-                    new Rectangle(0, 0, CameraView.VirtualWidth, -CameraView.VirtualHeight), // render textures are stored upside down
-                    new Rectangle(letterbox.OffsetX, letterbox.OffsetY, letterbox.Width, letterbox.Height),
-                    Vector2.Zero, 0f, Color.White);
-                Rlgl.DrawRenderBatchActive();
+                WindowPresenter.Present(target, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 stats?.Drawn(list.World.Count + list.Screen.Count);
                 Raylib.EndDrawing();
 

@@ -7,6 +7,8 @@ namespace Scrollbound.Desktop.Rendering;
 /// <summary>
 /// Draws a sorted <see cref="DrawList"/> into the 640x360 image: background, world layer through the camera,
 /// screen layer, then the overlay. Must be called between BeginTextureMode and EndTextureMode.
+/// Commands that cannot change a pixel (fully transparent, or wholly outside the image) are not sent to the graphics
+/// library at all: the image is the same, and the software renderer has less to set up.
 /// </summary>
 internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
 {
@@ -30,13 +32,16 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
         var spriteScale = camera is null ? 1f : zoom; // world sprites: authored pixels × zoom
         foreach (ref readonly var c in layer.Commands)
         {
+            if (c.Color.A == 0) continue; // blending a zero alpha leaves colour and alpha as they were
             switch (c.Kind)
             {
                 case DrawCommandKind.Sprite:
                     DrawSprite(c, ToScreen(camera, c.Position), spriteScale);
                     break;
                 case DrawCommandKind.FilledRect:
-                    Raylib.DrawRectangleRec(RectOnScreen(camera, c.Position, c.Size, ppu), c.Color.ToRaylib());
+                    var rect = RectOnScreen(camera, c.Position, c.Size, ppu);
+                    if (IsOffImage(rect.X, rect.Y, rect.Width, rect.Height)) break;
+                    Raylib.DrawRectangleRec(rect, c.Color.ToRaylib());
                     break;
                 case DrawCommandKind.OutlinedRect:
                     Raylib.DrawRectangleLinesEx(RectOnScreen(camera, c.Position, c.Size, ppu), c.Thickness * ppu, c.Color.ToRaylib());
@@ -74,6 +79,7 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
         // Flipping mirrors the image about its pivot, so the pivot itself stays put.
         var origin = new Vector2((flipX ? 1f - c.Pivot.X : c.Pivot.X) * dest.Width, (flipY ? 1f - c.Pivot.Y : c.Pivot.Y) * dest.Height);
         var rotation = -c.Rotation; // the library turns clockwise on a y-down screen
+        if (IsOffImage(at, dest.Width, dest.Height, origin, rotation)) return;
 
         if (texture is { } tex)
         {
@@ -112,6 +118,27 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
             previous = next;
         }
         if (closed && points.Length > 2) Raylib.DrawLineEx(previous, ToScreen(camera, points[0]), width, color);
+    }
+
+    /// <summary>Whether a rectangle (top-left corner and size, either sign) lies wholly outside the 640x360 image.</summary>
+    private static bool IsOffImage(float x, float y, float width, float height)
+    {
+        float minX = MathF.Min(x, x + width), maxX = MathF.Max(x, x + width);
+        float minY = MathF.Min(y, y + height), maxY = MathF.Max(y, y + height);
+        return maxX < 0f || maxY < 0f || minX > CameraView.VirtualWidth || minY > CameraView.VirtualHeight;
+    }
+
+    /// <summary>
+    /// Whether a sprite drawn at <paramref name="at"/> (where its origin lands) lies wholly outside the image. A turned
+    /// sprite is tested by the square around the circle its corners sweep about the origin, which is never too small.
+    /// </summary>
+    private static bool IsOffImage(Vector2 at, float width, float height, Vector2 origin, float rotation)
+    {
+        if (rotation == 0f) return IsOffImage(at.X - origin.X, at.Y - origin.Y, width, height);
+        float reachX = MathF.Max(MathF.Abs(origin.X), MathF.Abs(width - origin.X));
+        float reachY = MathF.Max(MathF.Abs(origin.Y), MathF.Abs(height - origin.Y));
+        float radius = MathF.Sqrt(reachX * reachX + reachY * reachY);
+        return IsOffImage(at.X - radius, at.Y - radius, 2f * radius, 2f * radius);
     }
 
     private static Vector2 ToScreen(CameraView? camera, Vector2 point) => camera?.WorldToScreen(point) ?? point;

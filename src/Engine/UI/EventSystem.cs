@@ -29,6 +29,9 @@ public sealed class EventSystem : Component
     private IPointerUpHandler? _pressUp;
     private IPointerClickHandler? _pressClick;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    // Reused by every frame's pointer test.
+    private readonly List<GameObject> _elements = new();
+    private readonly List<Canvas> _canvases = new();
 
     public Button? Selected => _selected.IsAlive() ? _selected : null;
 
@@ -56,7 +59,7 @@ public sealed class EventSystem : Component
     {
         var at = new Vector2(input.PointerX, input.PointerY);
         var data = new PointerEventData(at);
-        var hit = Raycast(World, at);
+        var hit = Raycast(World, at, _elements, _canvases);
         var button = hit?.GetComponentInParent<Button>();
 
         if (_hovered.IsAlive() && _hovered != button) _hovered!.IsHovered = false;
@@ -87,9 +90,11 @@ public sealed class EventSystem : Component
     /// The topmost object under <paramref name="point"/> whose graphic catches the pointer (a raycast target not under
     /// a canvas group that lets the pointer through), or null.
     /// </summary>
-    public static GameObject? Raycast(World world, Vector2 point)
+    public static GameObject? Raycast(World world, Vector2 point) => Raycast(world, point, new List<GameObject>(), new List<Canvas>());
+
+    private static GameObject? Raycast(World world, Vector2 point, List<GameObject> all, List<Canvas> canvases)
     {
-        var all = UITree.All(world);
+        UITree.All(world, all, canvases);
         for (int i = all.Count - 1; i >= 0; i--)
         {
             var go = all[i];

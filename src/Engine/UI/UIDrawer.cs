@@ -12,16 +12,20 @@ namespace Scrollbound.Engine.UI;
 public sealed class UIDrawer
 {
     private readonly List<GameObject> _objects = new();
+    private readonly List<Canvas> _canvases = new();
 
     public void Draw(World world, DrawList list)
     {
-        foreach (var canvas in UITree.Canvases(world))
+        UITree.Canvases(world, _canvases);
+        for (int c = 0; c < _canvases.Count; c++)
         {
+            var canvas = _canvases[c];
             _objects.Clear();
             UITree.Walk(canvas, _objects);
             int order = -30000;
-            foreach (var go in _objects)
+            for (int i = 0; i < _objects.Count; i++)
             {
+                var go = _objects[i];
                 var graphic = go.GetComponent<Graphic>();
                 if (graphic is not { Enabled: true } || graphic.Rect is not { } rect) continue;
                 float alpha = CanvasGroup.Effective(go).Alpha;

@@ -115,6 +115,17 @@ public class HealthBarEnemyNew : Component
         }
     }
 
+    /// <summary>Adds the visible bars among <paramref name="bars"/> (found by the caller) to the world layer.</summary>
+    public static void DrawAll(IReadOnlyList<HealthBarEnemyNew> bars, DrawList list)
+    {
+        for (int i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (bar.IsDestroyRequested || !bar.IsActiveAndEnabled || !bar.IsShowing) continue;
+            bar.Draw(list.World);
+        }
+    }
+
     private void Draw(DrawLayer layer)
     {
         var p = Transform.Position;

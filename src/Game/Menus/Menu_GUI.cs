@@ -43,6 +43,10 @@ public sealed class Menu_GUI : Component
     }
 
     private int _shownPercent = -1;
+    // The saved keys of the level being played, made once per level rather than every frame.
+    private int _keysWorld = -1, _keysLevel = -1;
+    private string _chestKey = "";
+    private readonly string[] _scrollKeys = new string[3];
 
     protected override void Update()
     {
@@ -56,12 +60,25 @@ public sealed class Menu_GUI : Component
             _shownPercent = percent;
             percentRemainTxt.text = Percent(Progress);
         }
-        chestIco?.SetActive(GlobalValue.isCheckCollect(GlobalValue.worldPlaying, GlobalValue.levelPlaying, false));
+        MakeKeys();
+        chestIco?.SetActive(GlobalValue.GetBool(_chestKey, false));
         key?.SetActive(gm.isHasKey);
-        star1?.SetActive(ScrollCollected(1));
-        star2?.SetActive(ScrollCollected(2));
-        star3?.SetActive(ScrollCollected(3));
+        star1?.SetActive(ScrollCollectedNow(1));
+        star2?.SetActive(ScrollCollectedNow(2));
+        star3?.SetActive(ScrollCollectedNow(3));
     }
+
+    private void MakeKeys()
+    {
+        int world = GlobalValue.worldPlaying, level = GlobalValue.levelPlaying;
+        if (world == _keysWorld && level == _keysLevel) return;
+        _keysWorld = world;
+        _keysLevel = level;
+        _chestKey = SavedKeys.ChestCollect(world, level);
+        for (int i = 0; i < _scrollKeys.Length; i++) _scrollKeys[i] = SavedKeys.AteScroll(i + 1, world, level);
+    }
+
+    private bool ScrollCollectedNow(int id) => GlobalValue.HasStore && GlobalValue.GetBool(_scrollKeys[id - 1], false);
 
     /// <summary>A progress of 0 … 1 as a whole percentage followed by "%".</summary>
     public static string Percent(float progress) =>
