@@ -143,10 +143,7 @@ public sealed class GameContent : IResourceProvider
     {
         var image = Path.Combine(Root, texturePath);
         if (!File.Exists(image)) { Report(new ContentProblem(sheetFile, "meta.image", $"image not found: {texturePath}")); return; }
-        var head = new byte[8];
-        int read;
-        using (var f = File.OpenRead(image)) read = f.Read(head, 0, 8);
-        if (read < 8 || !head.AsSpan().SequenceEqual(PngSignature))
+        if (PngSize(image) == null)
             Report(new ContentProblem(sheetFile, "meta.image", $"{texturePath} is not a PNG image"));
     }
 

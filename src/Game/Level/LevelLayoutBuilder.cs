@@ -151,12 +151,4 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         var error = FieldBinder.SetFieldFromText(target, prop.Field, text, NoReferences.Instance);
         if (error != null) _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': {error}"));
     }
-
-    private sealed class NoReferences : IReferenceResolver
-    {
-        public static readonly NoReferences Instance = new();
-        public GameObject? Template(string name) => null;
-        public GameObject? TreeObject(string path) => null;
-        public object? Asset(Type type, string path) => null;
-    }
 }

@@ -19,6 +19,15 @@ public interface IReferenceResolver
     object? Asset(Type type, string path);
 }
 
+/// <summary>Resolves nothing: for values that cannot hold references (Tiled properties, poses).</summary>
+public sealed class NoReferences : IReferenceResolver
+{
+    public static readonly NoReferences Instance = new();
+    public GameObject? Template(string name) => null;
+    public GameObject? TreeObject(string path) => null;
+    public object? Asset(Type type, string path) => null;
+}
+
 /// <summary>
 /// Sets component fields from content values, by the fields' code names. The fields of each type are looked up once
 /// and cached. Values: numbers, booleans, strings, enums by name, vectors as [x, y(, z)] or {"x":..,"y":..}, colours as

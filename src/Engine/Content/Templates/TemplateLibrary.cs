@@ -165,11 +165,11 @@ public sealed class TemplateLibrary
 
     private Vector3 Vec3(JsonElement v, string file, string where, string what, Vector3 fallback)
     {
-        var value = FieldBinder.Convert(v, typeof(Vector3), NullResolver.Instance, out var err);
+        var value = FieldBinder.Convert(v, typeof(Vector3), NoReferences.Instance, out var err);
         if (err == null && value is Vector3 r) return r;
         if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 2)
         {
-            var v2 = FieldBinder.Convert(v, typeof(Vector2), NullResolver.Instance, out err);
+            var v2 = FieldBinder.Convert(v, typeof(Vector2), NoReferences.Instance, out err);
             if (err == null && v2 is Vector2 r2) return new Vector3(r2, what == "scale" ? 1f : 0f);
         }
         Report(file, where, $"{what}: expected [x, y, z]");
@@ -201,13 +201,5 @@ public sealed class TemplateLibrary
             }
             return t.GameObject;
         }
-    }
-
-    internal sealed class NullResolver : IReferenceResolver
-    {
-        public static readonly NullResolver Instance = new();
-        public GameObject? Template(string name) => null;
-        public GameObject? TreeObject(string path) => null;
-        public object? Asset(Type type, string path) => null;
     }
 }
