@@ -10,10 +10,10 @@ public class CombatReplayTests
 {
     private const string ReplayFile = "replays/level1-combat.txt";
 
-    [Fact]
+    [SkippableFact]
     public void Record_the_combat_replay_when_asked()
     {
-        if (Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") != "1") return;
+        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
         using var run = new GameRun(1);
         var script = run.Drive(CombatDriver.Create(), 3000);
         script.Save(GameRun.TestData(ReplayFile), "level 1: two-strike combo and a shot on the dummy, then into the first pit");

@@ -8,11 +8,11 @@ public class Level1ReplayTests
 {
     private const string ReplayFile = "replays/level1-moves.txt";
 
-    [Fact]
+    [SkippableFact]
     public void Record_the_level_1_replay_when_asked()
     {
         // Set SCROLLBOUND_RECORD_REPLAYS=1 to write the replay again after the layout changed.
-        if (Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") != "1") return;
+        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
         using var run = new GameRun(1);
         var script = run.Drive(Level1Driver.Create(), 6000);
         Directory.CreateDirectory(Path.GetDirectoryName(GameRun.TestData(ReplayFile))!);

@@ -32,11 +32,11 @@ public class WorldOneLevelsTests
 
     private static string ReplayFile(int level) => level == 1 ? "replays/level1-moves.txt" : $"replays/level{level}-solution.txt";
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Levels))]
     public void Record_the_solution_replay_when_asked(int level)
     {
-        if (Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") != "1") return;
+        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
         using var run = new GameRun(level);
         var driver = Drivers[level].Driver();
         var script = run.Drive(driver.Create(), 12_000);
