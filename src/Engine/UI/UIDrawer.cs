@@ -7,7 +7,8 @@ namespace Scrollbound.Engine.UI;
 /// <summary>
 /// Puts the world's interface into the screen layer of a draw list: every enabled image and text of every active
 /// canvas, in <see cref="UITree"/> order, faded by their canvas groups and tinted by the state of their buttons.
-/// Each canvas draws into its own sorting layer; the order inside it follows the hierarchy.
+/// Each canvas draws into its own sorting layer; the order inside it follows the hierarchy. Each canvas is laid out
+/// (<see cref="UILayout"/>) just before it is drawn, so texts changed this frame move their neighbours at once.
 /// </summary>
 public sealed class UIDrawer
 {
@@ -20,6 +21,7 @@ public sealed class UIDrawer
         for (int c = 0; c < _canvases.Count; c++)
         {
             var canvas = _canvases[c];
+            UILayout.Apply(canvas);
             _objects.Clear();
             UITree.Walk(canvas, _objects);
             int order = -30000;
