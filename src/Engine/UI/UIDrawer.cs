@@ -69,6 +69,12 @@ public sealed class UIDrawer
 
         if (image.outlineColor.A > 0f && image.outlineThickness > 0f)
             screen.OutlineRect(r.Min, r.Size, ToColor32(image.outlineColor, alpha), image.outlineThickness, layer, order++);
+
+        if (button is { ShowsFocusFrame: true })
+        {
+            var outset = new Vector2(button.focusFrameOutset);
+            screen.OutlineRect(r.Min - outset, r.Size + 2f * outset, ToColor32(button.focusFrameColor, alpha), button.focusFrameThickness, layer, order++);
+        }
     }
 
     private static void DrawText(DrawLayer screen, Text text, UIRect r, float alpha, int layer, ref int order)
