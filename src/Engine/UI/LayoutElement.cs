@@ -7,6 +7,8 @@ namespace Scrollbound.Engine.UI;
 /// set": the element's own size is used (a text's measured size, a group's content, else its rect's size). The
 /// flexible weights share out the room a group has beyond its children's sizes. <see cref="ignoreLayout"/> keeps it
 /// out of its group's layout altogether (it keeps its own anchors, e.g. a badge over a corner).
+/// <see cref="reserveWhenInactive"/> keeps its room while it is switched off, so that neighbours do not jump when it
+/// appears later (a button that shows after a delay).
 /// </summary>
 public sealed class LayoutElement : Component
 {
@@ -14,4 +16,5 @@ public sealed class LayoutElement : Component
     public float preferredWidth = -1f, preferredHeight = -1f;
     public float flexibleWidth, flexibleHeight;
     public bool ignoreLayout;
+    public bool reserveWhenInactive;
 }

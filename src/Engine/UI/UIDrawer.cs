@@ -77,6 +77,9 @@ public sealed class UIDrawer
         }
     }
 
+    /// <summary>Where the copies of an outlined text go: the four sides and the lower right corner.</summary>
+    public static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(1, 1)];
+
     private static void DrawText(DrawLayer screen, Text text, UIRect r, float alpha, int layer, ref int order)
     {
         if (text.text.Length == 0 || text.fontSize <= 0f) return;
@@ -89,7 +92,13 @@ public sealed class UIDrawer
         };
         var at = new Vector2(x, r.Y + (r.Height - height) / 2f);
         var colour = ToColor32(text.color, alpha);
-        if (text.shadow)
+        if (text.outline)
+        {
+            var ring = ToColor32(text.outlineColor, alpha);
+            for (int i = 0; i < OutlineOffsets.Length; i++)
+                screen.Text(text.text, at + OutlineOffsets[i], text.fontSize, ring, text.alignment, layer, order++);
+        }
+        else if (text.shadow)
             screen.Text(text.text, at + Vector2.One, text.fontSize, new Color32(0, 0, 0, (byte)(colour.A * 0.75f)), text.alignment, layer, order++);
         screen.Text(text.text, at, text.fontSize, colour, text.alignment, layer, order++);
     }

@@ -55,9 +55,14 @@ public static class UILayout
         for (int i = 0; i < children.Count; i++) Apply(children[i].GameObject, measurer, arranges);
     }
 
-    /// <summary>Whether a child takes part in its group's layout.</summary>
-    public static bool TakesPart(GameObject child) =>
-        child.ActiveSelf && child.GetComponent<RectTransform>() != null && child.GetComponent<LayoutElement>() is not { ignoreLayout: true };
+    /// <summary>Whether a child takes part in its group's layout: active (or keeping its place), with a rect, not ignoring layout.</summary>
+    public static bool TakesPart(GameObject child)
+    {
+        if (child.GetComponent<RectTransform>() == null) return false;
+        var element = child.GetComponent<LayoutElement>();
+        if (element is { ignoreLayout: true }) return false;
+        return child.ActiveSelf || element is { reserveWhenInactive: true };
+    }
 
     /// <summary>
     /// The size an element asks for: set sizes of its <see cref="LayoutElement"/> first, then a group's children plus

@@ -106,6 +106,26 @@ public class UILayoutModelTests
         Assert.Equal(new UIRect(190, 0, 5, 5), RectOf(badge.Transform));
     }
 
+    [Fact]
+    public void A_hidden_child_that_keeps_its_place_holds_its_neighbours_still()
+    {
+        using var ui = new UIFixture();
+        var column = Element(ui.Canvas.Transform, "Column");
+        column.AddComponent<ColumnLayout>();
+        column.AddComponent<FitToContent>();
+        var later = Element(column.Transform, "Later", 30, 20);
+        later.AddComponent<LayoutElement>().reserveWhenInactive = true;
+        later.SetActive(false);
+        var gone = Element(column.Transform, "Gone", 30, 50);
+        gone.SetActive(false);
+        var below = Element(column.Transform, "Below", 30, 10);
+
+        UILayout.Apply(ui.Canvas);
+
+        Assert.Equal(20f, RectOf(below.Transform).Y, 0.001f);
+        Assert.Equal(30f, RectOf(column.Transform).Height, 0.001f);
+    }
+
     [Theory]
     [InlineData(LayoutAlign.Start, 0f)]
     [InlineData(LayoutAlign.Center, 40f)]
