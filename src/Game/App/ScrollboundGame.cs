@@ -131,18 +131,25 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         for (int i = 0; i < children.Count; i++) FindDrawnComponents(children[i].GameObject);
     }
 
-    /// <summary>Floating texts and other interface labels, at their positions in screen pixels.</summary>
+    /// <summary>
+    /// Floating texts and other interface labels, at their positions in screen pixels, each ringed with a dark outline
+    /// so it reads over sky and stone alike. New ones are first moved clear of those already shown.
+    /// </summary>
     private void DrawLabels(DrawList list)
     {
+        Effects.FloatingTextPlacement.Settle(_labels, Content.TextMeasurer);
+        var offsets = Engine.UI.UIDrawer.OutlineOffsets;
         for (int i = 0; i < _labels.Count; i++)
         {
             var label = _labels[i];
             if (!label.Enabled || label.label.Length == 0) continue;
             var p = label.Transform.Position;
+            var at = new System.Numerics.Vector2(p.X, p.Y);
             var colour = SceneDrawer.ToColor32(label.tint);
-            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X + 1, p.Y + 1), label.fontSize,
-                new Color32(0, 0, 0, (byte)(colour.A * 0.8f)), TextAlign.Center, 80, 0);
-            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X, p.Y), label.fontSize, colour, TextAlign.Center, 80, 1);
+            var ring = new Color32(0, 0, 0, (byte)(colour.A * 0.9f));
+            for (int k = 0; k < offsets.Length; k++)
+                list.Screen.Text(label.label, at + offsets[k], label.fontSize, ring, TextAlign.Center, 80, 2 * i);
+            list.Screen.Text(label.label, at, label.fontSize, colour, TextAlign.Center, 80, 2 * i + 1);
         }
     }
 

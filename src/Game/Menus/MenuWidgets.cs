@@ -22,7 +22,7 @@ public static class MenuWidgets
     public static readonly Color Body = new(0.92f, 0.94f, 1f);
     public static readonly Color Dim = new(0.7f, 0.74f, 0.85f);
     public static readonly Color ButtonFace = new(0.2f, 0.3f, 0.56f, 1f);
-    public static readonly Color ButtonHover = new(0.34f, 0.48f, 0.82f, 1f);
+    public static readonly Color ButtonHover = new(0.3f, 0.42f, 0.74f, 1f);
     public static readonly Color ButtonFrame = new(0.55f, 0.68f, 1f, 1f);
     public static readonly Color FocusFrame = new(1f, 1f, 1f, 1f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
