@@ -15,12 +15,15 @@ namespace Scrollbound.Game.Economy;
 public class DailyReward : Component
 {
     public const long rewardCooldown = 86400;
-    public const string NoInternetText = "Please connect to internet";
+    public const string DefaultNoInternetText = "Please connect to internet";
 
     public ITextLabel? timerText;
     public Button? claimButton;
     public GameObject? claimGroup;
     public int rewardAmount = 100;
+
+    /// <summary>Shown while the web clock gives no time (the screen sets it in the player's language).</summary>
+    public string noInternetText = DefaultNoInternetText;
 
     /// <summary>The clock asked; the game's configured one when left unset.</summary>
     public IWebClock? clock;
@@ -105,7 +108,7 @@ public class DailyReward : Component
     private void NoNetwork()
     {
         isHasNetwork = false;
-        if (timerText != null) timerText.text = NoInternetText;
+        if (timerText != null) timerText.text = noInternetText;
         claimGroup?.SetActive(false);
         if (claimButton != null) claimButton.interactable = false;
         World.Log("No Internet Connection");

@@ -17,6 +17,9 @@ public class MainMenuShopItems : Component
     public float boughtSoundVolume = 0.5f;
     public ITextLabel? livePriceTxt, bulletPriceTxt, livesTxt, bulletTxt;
 
+    /// <summary>The words before the counts (the screen sets them in the player's language).</summary>
+    public string livesPrefix = "Live: ", bulletsPrefix = "Bullet: ";
+
     /// <summary>Asked when the coins do not reach a price: shows the not-enough-coins offer if a video is ready.</summary>
     public static Action? NotEnoughCoins;
 
@@ -28,8 +31,8 @@ public class MainMenuShopItems : Component
 
     protected override void Update()
     {
-        if (livesTxt != null) livesTxt.text = "Live: " + Lives.ToString(CultureInfo.InvariantCulture);
-        if (bulletTxt != null) bulletTxt.text = "Bullet: " + GlobalValue.Store.GetInt(SavedKeys.Bullets, DefaultBullets).ToString(CultureInfo.InvariantCulture);
+        if (livesTxt != null) livesTxt.text = livesPrefix + Lives.ToString(CultureInfo.InvariantCulture);
+        if (bulletTxt != null) bulletTxt.text = bulletsPrefix + GlobalValue.Store.GetInt(SavedKeys.Bullets, DefaultBullets).ToString(CultureInfo.InvariantCulture);
     }
 
     private static int Lives => GlobalValue.Store.GetInt(SavedKeys.Lives, GlobalValue.DefaultLives);

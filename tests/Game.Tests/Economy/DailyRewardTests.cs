@@ -101,7 +101,7 @@ public sealed class DailyRewardTests : SavedProgressTest
         Open();
         StepUntil(() => !_reward.IsPolling, "polling stopped");
 
-        Assert.Equal(DailyReward.NoInternetText, _label.text);
+        Assert.Equal(DailyReward.DefaultNoInternetText, _label.text);
         Assert.False(_button.interactable);
         Assert.False(_group.ActiveSelf);
         _reward.ClaimReward();
@@ -121,7 +121,7 @@ public sealed class DailyRewardTests : SavedProgressTest
 
         _server.Answer(LoopbackTimeServer.Mode.NoDateHeader);
         StepUntil(() => !_reward.isHasNetwork, "no network");
-        Assert.Equal(DailyReward.NoInternetText, _label.text);
+        Assert.Equal(DailyReward.DefaultNoInternetText, _label.text);
         Assert.False(_group.ActiveSelf);
         _reward.ClaimReward();
         Assert.Equal(GlobalValue.DefaultCoins, GlobalValue.SavedCoins);
@@ -138,7 +138,7 @@ public sealed class DailyRewardTests : SavedProgressTest
         long frames = 0;
         StepUntil(() => { frames++; return !_reward.IsPolling; }, "timed out");
         Assert.True(frames > 5, "the frame loop waited on the network");
-        Assert.Equal(DailyReward.NoInternetText, _label.text);
+        Assert.Equal(DailyReward.DefaultNoInternetText, _label.text);
     }
 
     [Fact]
