@@ -32,7 +32,7 @@ public sealed class BoostTests : PickupScene
         return boost;
     }
 
-    private int Sparkles() => Host.World.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name.StartsWith("sparkle"));
+    private int Sparkles() => Host.World.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name.StartsWith("sparkle", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(0f, 6)]
