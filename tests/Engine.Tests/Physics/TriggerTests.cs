@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Engine.Platform;
 using Scrollbound.Engine.Physics;
+using Scrollbound.Engine.Platform;
 using static Scrollbound.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Scrollbound.Engine.Tests.Physics;

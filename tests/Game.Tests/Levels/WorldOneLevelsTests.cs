@@ -1,5 +1,5 @@
-using Scrollbound.Engine.Input;
 using System.Text.RegularExpressions;
+using Scrollbound.Engine.Input;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Game.Effects;
