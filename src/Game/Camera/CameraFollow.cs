@@ -28,7 +28,7 @@ public class CameraFollow : Component, ICameraFollow
     public Vector2 focusAreaSize = new(2f, 3f);
     [NonSerializedState] public Vector2 _min, _max;
     public bool isFollowing { get; set; }
-    [NonSerializedState] public Player.Player? target;
+    [NonSerializedState] public IPlayer? target;
     [NonSerializedState] public FocusArea focusArea;
     [NonSerializedState] public float currentLookAheadX, targetLookAheadX, lookAheadDirX, smoothLookVelocityX, smoothVelocityY;
     [NonSerializedState] public bool lookAheadStopped;
@@ -59,8 +59,8 @@ public class CameraFollow : Component, ICameraFollow
     {
         camera = GetComponent<Cam>();
         maxSize = camera?.orthographicSize ?? 5.625f;
-        target = FindObjectOfType<Player.Player>();
-        var box = target?.controller.boxcollider;
+        target = FindObjectOfType<IPlayer>();
+        var box = target?.BodyBox;
         if (box != null) focusArea = new FocusArea(box.Bounds, focusAreaSize);
         if (Bounds == null)
         {
@@ -87,7 +87,7 @@ public class CameraFollow : Component, ICameraFollow
     {
         if (!isFollowing) return;
         if (followMode == FollowMode.Paths && GameManager.Instance?.State == GameState.Playing) return;
-        var box = target?.controller.boxcollider;
+        var box = target?.BodyBox;
         if (box == null) return;
         float dt = World.Time.DeltaTime;
 
@@ -97,7 +97,7 @@ public class CameraFollow : Component, ICameraFollow
         if (focusArea.velocity.X != 0f)
         {
             lookAheadDirX = Mathf.Sign(focusArea.velocity.X);
-            float inputX = target!.controller.playerInput.X;
+            float inputX = target!.MoveInput.X;
             if (inputX != 0f && Mathf.Sign(inputX) == lookAheadDirX)
             {
                 lookAheadStopped = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Session;
 
@@ -29,6 +30,19 @@ public sealed class TestHero : Component, IPlayer
         Record($"RespawnAt {x} {y}");
         Transform.Position = new Vector3(x, y, 0);
     }
+
+    public bool isPlaying { get; set; }
+    public bool pause { get; set; }
+    public bool isGrounded { get; set; }
+    public bool isTelelporting { get; set; }
+    public bool isFrezzing { get; set; }
+    public int Health { get; set; } = 3;
+    public int MaxHealth { get; set; } = 3;
+    public void GiveHealth(int amount, GameObject? instigator) { Record($"GiveHealth {amount}"); Health = Math.Min(MaxHealth, Health + amount); }
+    public void ActiveInvincibleMode() => Record("ActiveInvincibleMode");
+    public void Frozen() => Record("Frozen");
+    public BoxCollider2D? BodyBox => GetComponent<BoxCollider2D>();
+    public Vector2 MoveInput { get; set; }
 }
 
 public sealed class TestMenu : Component, IMenuManager
