@@ -13,6 +13,7 @@ namespace Scrollbound.Game.Camera;
 /// The level camera: follows the hero with a focus area and a look-ahead, or travels a route, always inside its
 /// bounds, and restores its state when the hero respawns at a checkpoint.
 /// </summary>
+[ExecutionOrder(FrameOrder.CameraFollow)]
 public class CameraFollow : Component, ICameraFollow
 {
     public static CameraFollow? Instance;
@@ -82,7 +83,13 @@ public class CameraFollow : Component, ICameraFollow
 
     private float Size => camera?.orthographicSize ?? 5.625f;
 
-    /// <summary>One follow step, called by the hero after its own move.</summary>
+    /// <summary>Follows on every frame the hero made its move (it moves in its LateUpdate, which runs before this one).</summary>
+    protected override void LateUpdate()
+    {
+        if (target.IsAlive() && target.MovedOnFrame == World.Time.FrameCount) FollowPlayer();
+    }
+
+    /// <summary>One follow step.</summary>
     public void FollowPlayer()
     {
         if (!isFollowing) return;
@@ -198,6 +205,10 @@ public class CameraFollow : Component, ICameraFollow
         _min = oriMin = b.Min;
         _max = oriMax = b.Max;
     }
+
+    Vector2 ICameraFollow.BoundsMin => _min;
+    Vector2 ICameraFollow.BoundsMax => _max;
+    AudioClip? ICameraFollow.cpMusic => cpMusic;
 
     public void ResetDefaultBounds()
     {

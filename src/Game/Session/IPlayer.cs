@@ -54,4 +54,7 @@ public interface IPlayer
 
     /// <summary>The direction the player pushes the hero this frame.</summary>
     Vector2 MoveInput { get; }
+
+    /// <summary>The last frame (<see cref="Engine.Core.TimeState.FrameCount"/>) on which the hero made its move; the camera follows on those frames.</summary>
+    long MovedOnFrame { get; }
 }

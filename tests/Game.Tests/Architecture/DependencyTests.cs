@@ -19,6 +19,34 @@ public class DependencyTests
     }
 
     [Fact]
+    public void No_cycle_appears_when_the_constants_and_using_directives_of_the_sources_count_too()
+    {
+        var graph = FolderGraph.Of(GameAssembly, "Scrollbound.Game");
+        var sources = Path.Combine(Path.GetDirectoryName(Levels.GameRun.ContentRoot)!, "src", "Game");
+        SourceReferences.AddTo(graph, sources, GameAssembly, "Scrollbound.Game");
+        var cycles = graph.Cycles();
+        Assert.True(cycles.Count == 0, "Folders in a dependency cycle:\n" + string.Join("\n\n",
+            cycles.Select(c => string.Join(", ", c) + ":\n  " + string.Join("\n  ", graph.Describe(c)))));
+    }
+
+    [Fact]
+    public void The_source_reader_sees_a_constant_read_through_a_folder_name()
+    {
+        var graph = new FolderGraph();
+        var dir = Directory.CreateTempSubdirectory("folders-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "A.cs"),
+                "namespace Scrollbound.Game.Menus;\nclass A { string s = App.StartUp.SceneName; // Camera.CameraFollow in a comment\n}\n");
+            File.WriteAllText(Path.Combine(dir.FullName, "B.cs"), "using Scrollbound.Game.Progress;\nnamespace Scrollbound.Game.Sound;\nclass B { }\n");
+            SourceReferences.AddTo(graph, dir.FullName, GameAssembly, "Scrollbound.Game");
+        }
+        finally { dir.Delete(true); }
+        Assert.Equal(["App"], graph.Uses("Menus"));
+        Assert.Equal(["Progress"], graph.Uses("Sound"));
+    }
+
+    [Fact]
     public void The_graph_sees_the_folders_and_the_known_direction()
     {
         // Guards the check itself: a reader that found nothing would report no cycles.

@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Tests.Architecture;
 /// </summary>
 public sealed class FolderGraph
 {
-    private readonly Dictionary<string, Dictionary<string, (Type From, Type To)>> _edges = new();
+    private readonly Dictionary<string, Dictionary<string, string>> _edges = new();
 
     public IReadOnlyCollection<string> Folders => _edges.Keys;
 
@@ -43,12 +43,19 @@ public sealed class FolderGraph
     public void AddEdge(string from, string to, Type fromType, Type toType)
     {
         AddFolder(from); AddFolder(to);
-        _edges[from].TryAdd(to, (fromType, toType));
+        _edges[from].TryAdd(to, $"{fromType.FullName} uses {toType.FullName}");
+    }
+
+    /// <summary>An edge seen in the source only, with where it was seen.</summary>
+    public void AddSourceEdge(string from, string to, string where)
+    {
+        AddFolder(from); AddFolder(to);
+        _edges[from].TryAdd(to, where);
     }
 
     public IEnumerable<string> Uses(string folder) => _edges.TryGetValue(folder, out var e) ? e.Keys : [];
 
-    public (Type From, Type To) Example(string from, string to) => _edges[from][to];
+    public string Example(string from, string to) => _edges[from][to];
 
     /// <summary>Groups of two or more folders that reach each other (strongly connected components).</summary>
     public List<List<string>> Cycles()
@@ -84,6 +91,5 @@ public sealed class FolderGraph
     public IEnumerable<string> Describe(IReadOnlyCollection<string> group) =>
         from a in @group.Order(StringComparer.Ordinal)
         from b in Uses(a).Where(@group.Contains).Order(StringComparer.Ordinal)
-        let e = Example(a, b)
-        select $"{a} -> {b} (e.g. {e.From.FullName} uses {e.To.FullName})";
+        select $"{a} -> {b} (e.g. {Example(a, b)})";
 }

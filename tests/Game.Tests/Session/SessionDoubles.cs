@@ -43,6 +43,7 @@ public sealed class TestHero : Component, IPlayer
     public void Frozen() => Record("Frozen");
     public BoxCollider2D? BodyBox => GetComponent<BoxCollider2D>();
     public Vector2 MoveInput { get; set; }
+    public long MovedOnFrame { get; set; } = -1;
 }
 
 public sealed class TestMenu : Component, IMenuManager
@@ -81,6 +82,9 @@ public sealed class TestCamera : Component, ICameraFollow
     public void OnCheckPointTrigger() => Record("OnCheckPointTrigger");
     public void SaveCheckpoint(Vector2 pos) => Record($"SaveCheckpoint {pos.X} {pos.Y}");
     public void OnPlayerRespawnInThisCheckPoint() => Record("CameraRespawn");
+    public Vector2 BoundsMin { get; set; } = new(float.NegativeInfinity);
+    public Vector2 BoundsMax { get; set; } = new(float.PositiveInfinity);
+    public AudioClip? cpMusic { get; set; }
 }
 
 public sealed class TestHolder : Component, ICharacterHolder
