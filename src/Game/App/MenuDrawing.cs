@@ -1,7 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.UI;
-using Scrollbound.Game.Menus;
 
 namespace Scrollbound.Game.App;
 

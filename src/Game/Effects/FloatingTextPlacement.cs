@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.UI;
 
 namespace Scrollbound.Game.Effects;
