@@ -34,7 +34,7 @@ public static class UILayout
 
     /// <summary>Lays out <paramref name="element"/> and everything active under it.</summary>
     public static void Apply(GameObject element, ITextMeasurer measurer) =>
-        Apply(element, measurer, element.Transform.Parent?.GameObject.GetComponent<LayoutGroup>() is { Enabled: true });
+        Apply(element, measurer, element.Transform.Parent?.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } && TakesPart(element));
 
     private static void Apply(GameObject go, ITextMeasurer measurer, bool parentIsGroup)
     {
@@ -52,7 +52,11 @@ public static class UILayout
         bool arranges = group is { Enabled: true } && rect != null;
         if (arranges) Arrange(group!, rect!, measurer);
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Apply(children[i].GameObject, measurer, arranges);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            Apply(child, measurer, arranges && TakesPart(child));
+        }
     }
 
     /// <summary>Whether a child takes part in its group's layout: active (or keeping its place), with a rect, not ignoring layout.</summary>

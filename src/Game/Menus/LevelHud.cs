@@ -48,11 +48,12 @@ public static class LevelHud
         var wallet = Row(counters.Transform, "Wallet", 4);
         Icon(wallet.Transform, "Coin", art.Coin, Title, 12);
         hud.coinCount = WideEnoughFor(Label(wallet.Transform, "Coin Count", "0", HudFontSize + 1, Title, TextAlign.Left), "0000", measurer);
-        var loss = Label(wallet.Transform, "Coin Loss", "", HudFontSize + 1, LossColor, TextAlign.Left);
+        // The coins a loss takes rise just outside the plate's lower right corner, where nothing else is drawn.
+        var loss = Label(counters.Transform, "Coin Loss", "", HudFontSize + 2, LossColor, TextAlign.Left);
         loss.outline = true;
         loss.GameObject.AddComponent<LayoutElement>().ignoreLayout = true;
-        Pin(loss.GameObject, new Vector2(1f, 0.5f));
-        loss.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 0.5f);
+        Pin(loss.GameObject, new Vector2(1f, 1f));
+        loss.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 1f);
         hud.lossNumber = loss.GameObject.AddComponent<HudLossNumber>();
         loss.GameObject.SetActive(false);
 

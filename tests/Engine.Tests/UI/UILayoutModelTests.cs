@@ -107,6 +107,21 @@ public class UILayoutModelTests
     }
 
     [Fact]
+    public void A_child_kept_out_of_its_group_still_fits_its_own_text()
+    {
+        using var ui = new UIFixture();
+        var row = Element(ui.Canvas.Transform, "Row", 200, 20);
+        row.AddComponent<RowLayout>();
+        var note = Label(row.Transform, "Note", "-20", 12);
+        note.GameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        note.GameObject.AddComponent<FitToContent>();
+
+        UILayout.Apply(ui.Canvas);
+
+        Assert.Equal(ApproximateTextMeasurer.Instance.Measure("-20", 12), RectOf(note).Size);
+    }
+
+    [Fact]
     public void A_hidden_child_that_keeps_its_place_holds_its_neighbours_still()
     {
         using var ui = new UIFixture();

@@ -80,9 +80,21 @@ public class HudReadabilityTests
         Assert.Equal("-" + taken, loss.GetComponent<MenuLabel>()!.text);
         Assert.Equal(left, m.Session.Coin);
         float y = loss.GetComponent<RectTransform>()!.ScreenRect.Y;
-        m.Frames(30);
+        var others = new[] { "Bars", "Wallet", "Level", "Stars" }.Select(n => Named(m.Menu.GUI!, n)).ToList();
+        for (int i = 0; i < 6; i++)
+        {
+            UILayout.Apply(m.Menu.GetComponent<Canvas>()!);
+            var r = loss.GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var o in others)
+            {
+                var b = o.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.False(r.X < b.X + b.Width && b.X < r.X + r.Width && r.Y < b.Y + b.Height && b.Y < r.Y + r.Height, $"the loss {r} covers {o.Name} {b}");
+            }
+            Assert.True(r.Y >= 0 && r.X + r.Width <= Canvas.Width, $"the loss {r} leaves the screen");
+            m.Frames(8);
+        }
         Assert.True(loss.GetComponent<RectTransform>()!.ScreenRect.Y < y, "the loss did not rise");
-        m.Frames(60);
+        m.Frames(42);
         Assert.False(loss.ActiveSelf);                                   // gone after its time
     }
 
