@@ -21,7 +21,7 @@ public static class LevelHud
     public static readonly Color ShotsColor = new(0.35f, 0.67f, 0.94f);
     /// <summary>An empty star slot: a light silhouette that stands out on the plate whatever is behind it.</summary>
     public static readonly Color EmptySlot = new(0.5f, 0.55f, 0.7f, 1f);
-    public static readonly Color LossColor = new(1f, 0.5f, 0.45f);
+    public static readonly Color LossColor = new(1f, 0.62f, 0.52f);
 
     public static Menu_GUI Build(Transform canvas, Func<string, string> text, string levelTitle, MenuArt art, ITextMeasurer measurer, Action pause)
     {
@@ -49,7 +49,7 @@ public static class LevelHud
         Icon(wallet.Transform, "Coin", art.Coin, Title, 12);
         hud.coinCount = WideEnoughFor(Label(wallet.Transform, "Coin Count", "0", HudFontSize + 1, Title, TextAlign.Left), "0000", measurer);
         // The coins a loss takes rise just outside the plate's lower right corner, where nothing else is drawn.
-        var loss = Label(counters.Transform, "Coin Loss", "", HudFontSize + 2, LossColor, TextAlign.Left);
+        var loss = Label(counters.Transform, "Coin Loss", "", HudFontSize + 3, LossColor, TextAlign.Left);
         loss.outline = true;
         loss.GameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         Pin(loss.GameObject, new Vector2(1f, 1f));
