@@ -16,6 +16,7 @@ namespace Scrollbound.Game.Level;
 /// </summary>
 public sealed class LevelLayoutBuilder(TemplateLibrary templates, string contentRoot)
 {
+    private readonly ContentAssets _assets = new(templates);
     private readonly List<ContentProblem> _problems = new();
 
     public IReadOnlyList<ContentProblem> Problems => _problems;
@@ -148,7 +149,15 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
             float f => f.ToString(System.Globalization.CultureInfo.InvariantCulture),
             _ => System.Convert.ToString(prop.Value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
         };
-        var error = FieldBinder.SetFieldFromText(target, prop.Field, text, NoReferences.Instance);
+        var error = FieldBinder.SetFieldFromText(target, prop.Field, text, _assets);
         if (error != null) _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': {error}"));
+    }
+
+    /// <summary>Map properties name assets (sprites, sounds) by their content path, as templates do; nothing else.</summary>
+    private sealed class ContentAssets(TemplateLibrary library) : IReferenceResolver
+    {
+        public GameObject? Template(string name) => null;
+        public GameObject? TreeObject(string path) => null;
+        public object? Asset(Type type, string path) => library.Assets(type, path);
     }
 }
