@@ -22,6 +22,7 @@ public static class GameCommandLine
     private static readonly Option<bool> Demo = new("--demo") { Description = "Show the drawing test scene (sprites, text in both languages, a missing image) instead of the game" };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = $"Every diagnostic line to standard error as well as to the log file ({Hosting.LogFile.FileName} in the data folder); without it, only warnings and errors" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
     private static readonly RootCommand Root = BuildRoot();
@@ -58,6 +59,7 @@ public static class GameCommandLine
             Windowed = result.GetValue(Windowed),
             Fullscreen = result.GetValue(Fullscreen),
             Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
+            Verbose = result.GetValue(Verbose),
         };
         var errors = Check(options);
         return errors.Count > 0 ? new CommandLineParseResult(null, errors, false) : new CommandLineParseResult(options, [], false);
@@ -105,7 +107,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
-                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale })
+                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Verbose })
             root.Options.Add(option);
         return root;
     }

@@ -36,6 +36,8 @@ public sealed record GameOptions
     public bool Stats { get; init; }
     public bool Windowed { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Window size as a multiple of 640x360.</summary>
     public int Scale { get; init; } = DefaultScale;
 

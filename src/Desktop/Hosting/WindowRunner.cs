@@ -27,7 +27,7 @@ public static class WindowRunner
     public static Result Run(GameOptions options, Func<GameOptions, IGameLoop> factory, HostLog log,
         ReplayScript? replay, TraceWriter? trace)
     {
-        RaylibLogRedirect.Install();
+        RaylibLogRedirect.Install(log.Run);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(CameraView.VirtualWidth * options.Scale, CameraView.VirtualHeight * options.Scale, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
@@ -94,7 +94,7 @@ public static class WindowRunner
                     screenshotFailed = !SaveImage(target, shot, log);
                 if (!running) break;
             }
-            if (stats is not null) log.Info(stats.Summary());
+            if (stats is not null) log.Show(stats.Summary());
             session.Flush();
             var recordFailed = recorder is not null && !SaveRecording(recorder, options.RecordFile!, session.Frame, log);
             return new Result(session, screenshotFailed, recordFailed);
@@ -117,13 +117,15 @@ public static class WindowRunner
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Saves the 640x360 image (not the letterboxed window) as a PNG.</summary>
-    private static bool SaveImage(RenderTexture2D target, string path, HostLog log)
+    /// <summary>Saves the 640x360 image (not the letterboxed window) as an opaque PNG, with the colours the window shows.</summary>
+    private static unsafe bool SaveImage(RenderTexture2D target, string path, HostLog log)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            OpaqueImage.FlattenOverBlack(new Span<byte>(image.Data, image.Width * image.Height * 4));
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
             if (Raylib.ExportImage(image, path)) return true;
