@@ -40,6 +40,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     private readonly List<Enemies.HealthBarEnemyNew> _enemyBars = new();
     private Player.HealthBar? _healthBar;
     private Player.BulletBar? _bulletBar;
+    private Level.LevelPits? _pits;
     // The HUD's coin sprite (content does not change while the game runs) and the wallet's last text.
     private Engine.Graphics.Sprite? _coin;
     private bool _coinLookedUp;
@@ -101,6 +102,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     {
         FindDrawnComponents();
         _drawer.Draw(World, list);
+        _pits?.Draw(list);
         Enemies.HealthBarEnemyNew.DrawAll(_enemyBars, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
@@ -121,6 +123,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         _enemyBars.Clear();
         _healthBar = null;
         _bulletBar = null;
+        _pits = null;
         var roots = World.ActiveScene.RootObjects;
         for (int i = 0; i < roots.Count; i++) FindDrawnComponents(roots[i]);
         roots = World.PersistentScene.RootObjects;
@@ -138,6 +141,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
             if (c is Effects.TextLabel label) _labels.Add(label);
             if (c is Enemies.HealthBarEnemyNew bar) _enemyBars.Add(bar);
             if (c is Player.HealthBar health) _healthBar ??= health;
+            if (c is Level.LevelPits pits) _pits ??= pits;
             if (c is Player.BulletBar bullets) _bulletBar ??= bullets;
         }
         var children = go.Transform.Children;
