@@ -14,7 +14,7 @@ namespace Scrollbound.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: 60 frames a second, one game frame per drawn frame, the 640x360 image scaled by a whole
-/// factor and letterboxed. F11 or Alt+Enter toggles full screen. Closing the window ends the run (the game flushes).
+/// factor (or, with fill scaling, by the largest factor that keeps its shape) and letterboxed. F11 or Alt+Enter toggles full screen. Closing the window ends the run (the game flushes).
 /// </summary>
 public static class WindowRunner
 {
@@ -51,6 +51,7 @@ public static class WindowRunner
             var gameOptions = options with { Audio = (IAudioOutput?)audio ?? SilentAudioOutput.Instance };
             session = new RunSession(gameOptions, factory(gameOptions), log, replay, trace);
             var source = session.Loop as IDrawSource;
+            var settings = session.Loop as IWindowSettings;
             if (source is null) log.Info("The game draws nothing (it has no draw list); the window stays empty.");
 
             var stats = options.Stats ? new FrameStats() : null;
@@ -61,7 +62,8 @@ public static class WindowRunner
                 stats?.BeginFrame();
 
                 // Update
-                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var scaling = options.Scaling ?? settings?.WindowScaling ?? WindowScaling.WholeNumber;
+                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scaling);
                 input.Read(session.Loop.Input, letterbox);
                 var running = session.Step(input.IsHeld);
                 recorder?.Observe(session.Frame, input.IsHeld);

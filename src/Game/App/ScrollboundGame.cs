@@ -29,7 +29,7 @@ public sealed record GameSetup
 /// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
 /// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
 /// </summary>
-public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDisposable
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
     private readonly MenuDrawing _menus = new();
@@ -79,6 +79,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public GameContent Content { get; }
     public IKeyValueStore Store { get; }
     public Engine.Input.InputState Input => World.Input;
+    /// <summary>How the window scales the image, as saved (the settings screen changes it).</summary>
+    public WindowScaling WindowScaling => DisplaySettings.ReadScaling(Store);
     public bool QuitRequested { get; set; }
 
     /// <summary>Opens a level in the gameplay scene.</summary>
