@@ -42,8 +42,9 @@ internal static partial class NativeStderr
             }
             finally
             {
-                if (redirected) Dup2(saved, StandardErrorFd);
-                if (saved >= 0) Close(saved);
+                // Nothing more can be done if putting standard error back fails; the game goes on either way.
+                if (redirected) _ = Dup2(saved, StandardErrorFd);
+                if (saved >= 0) _ = Close(saved);
             }
         }
         return ReadAndDelete(path);

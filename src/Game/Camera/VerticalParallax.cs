@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrollbound.Engine.Core;
 using Cam = Scrollbound.Engine.Cameras.Camera;
 

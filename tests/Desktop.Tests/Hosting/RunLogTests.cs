@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Scrollbound.Desktop.Hosting;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Desktop.Tests.Hosting;

@@ -49,7 +49,7 @@ public sealed class PitsAndBackdropTests
         var shade = Enumerable.Range(0, commands.Length)
             .Where(i => commands[i].Kind == DrawCommandKind.FilledRect && commands[i].SortingLayer == background &&
                         commands[i].Order == LevelPits.SortingOrder).ToArray();
-        var near = Enumerable.Range(0, commands.Length).Where(i => commands[i].Texture?.EndsWith("-near.png") == true).ToArray();
+        var near = Enumerable.Range(0, commands.Length).Where(i => commands[i].Texture?.EndsWith("-near.png", StringComparison.Ordinal) == true).ToArray();
         var terrain = Enumerable.Range(0, commands.Length)
             .Where(i => commands[i].SortingLayer == SortingLayers.DrawIndexOf(SortingLayers.Default) && commands[i].Texture is not null).ToArray();
         Assert.NotEmpty(shade);
