@@ -29,7 +29,7 @@ public static class WindowRunner
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(CameraView.VirtualWidth * options.Scale, CameraView.VirtualHeight * options.Scale, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
-        Raylib.SetTargetFPS(TargetFps);
+        // No frame limit in the library: the pacer waits, looking at the input as it does.
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var audio = options.Mute ? null : RaylibAudioOutput.TryOpen(log);
@@ -39,6 +39,7 @@ public static class WindowRunner
         var fonts = new FontCache(options.ContentDir, log);
         var renderer = new DrawListRenderer(textures, fonts);
         var input = new RaylibInputReader();
+        var pacer = new FramePacer(TargetFps, input.Look);
         var recorder = options.RecordFile is null ? null : new ReplayScriptRecorder();
         var list = new DrawList();
         var screenshotFailed = false;
@@ -56,13 +57,13 @@ public static class WindowRunner
             while (true)
             {
                 if (Raylib.WindowShouldClose()) { session.EndBecause(RunEndReason.WindowClosed); break; }
-                HandleWindowKeys();
                 stats?.BeginFrame();
 
                 // Update
                 var scaling = options.Scaling ?? settings?.WindowScaling ?? WindowScaling.WholeNumber;
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scaling);
                 input.Read(session.Loop.Input, letterbox);
+                HandleWindowKeys(input.Frame);
                 var running = session.Step(input.IsHeld);
                 recorder?.Observe(session.Frame, input.IsHeld);
                 audio?.Update();
@@ -93,6 +94,7 @@ public static class WindowRunner
                 if (options.ScreenshotFile is { } shot && session.Frame == options.AtFrame)
                     screenshotFailed = !SaveImage(target, shot, log);
                 if (!running) break;
+                pacer.Wait();
             }
             if (stats is not null) log.Show(stats.Summary());
             session.Flush();
@@ -110,10 +112,10 @@ public static class WindowRunner
         }
     }
 
-    private static void HandleWindowKeys()
+    private static void HandleWindowKeys(FrameInput frame)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (frame.WasPressed(KeyboardKey.F11) || (alt && frame.WasPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
     }
 
