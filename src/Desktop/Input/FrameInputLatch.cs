@@ -40,10 +40,16 @@ internal sealed class FrameInputLatch
     /// <summary><paramref name="now"/> with every button that is down in either reading.</summary>
     private static GamepadReading ButtonsOf(in GamepadReading now, in GamepadReading seen) => now with
     {
-        DpadLeft = now.DpadLeft || seen.DpadLeft, DpadRight = now.DpadRight || seen.DpadRight,
-        DpadUp = now.DpadUp || seen.DpadUp, DpadDown = now.DpadDown || seen.DpadDown,
-        A = now.A || seen.A, B = now.B || seen.B, X = now.X || seen.X, Y = now.Y || seen.Y,
-        LeftShoulder = now.LeftShoulder || seen.LeftShoulder, RightShoulder = now.RightShoulder || seen.RightShoulder,
+        DpadLeft = now.DpadLeft || seen.DpadLeft,
+        DpadRight = now.DpadRight || seen.DpadRight,
+        DpadUp = now.DpadUp || seen.DpadUp,
+        DpadDown = now.DpadDown || seen.DpadDown,
+        A = now.A || seen.A,
+        B = now.B || seen.B,
+        X = now.X || seen.X,
+        Y = now.Y || seen.Y,
+        LeftShoulder = now.LeftShoulder || seen.LeftShoulder,
+        RightShoulder = now.RightShoulder || seen.RightShoulder,
         Start = now.Start || seen.Start,
     };
 }
