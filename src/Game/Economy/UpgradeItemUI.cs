@@ -98,8 +98,7 @@ public class UpgradeItemUI : Component
         var step = itemUpgrade[nextUpgradeLevel];
         if (!Wallet.TryPayStars(step.price)) { ShopSounds.NotEnough(); return; }
         ShopSounds.Play(boughtSound, boughtSoundVolume);
-        // Fractions of earlier bonuses are dropped: the bonus counts in whole steps.
-        float bonus = MathF.Truncate(GlobalValue.UpgradeItemPower(upgradeType)) + step.upgradeValue;
+        float bonus = KeptBonus() + step.upgradeValue;
         Bought(bonus);
     }
 
@@ -110,9 +109,19 @@ public class UpgradeItemUI : Component
         if (!Wallet.TryPayStars(price)) { ShopSounds.NotEnough(); return false; }
         ShopSounds.Play(boughtSound, boughtSoundVolume);
         // A step bought through the rotation adds its bonus like a step bought on the card.
-        float bonus = MathF.Truncate(GlobalValue.UpgradeItemPower(upgradeType)) + itemUpgrade[nextUpgradeLevel].upgradeValue;
+        float bonus = KeptBonus() + itemUpgrade[nextUpgradeLevel].upgradeValue;
         Bought(bonus);
         return true;
+    }
+
+    /// <summary>
+    /// The bonus a new step builds on: fractions of earlier bonuses are dropped where the hero reads the bonus as a
+    /// whole number anyway; the run speed is read as it is, so its fractions add up.
+    /// </summary>
+    private float KeptBonus()
+    {
+        float stored = GlobalValue.UpgradeItemPower(upgradeType);
+        return upgradeType == UPGRADE_ITEM_TYPE.moveSpeed ? stored : MathF.Truncate(stored);
     }
 
     private void Bought(float bonus)

@@ -81,6 +81,18 @@ public sealed class UpgradeShopTests : SavedProgressTest
     }
 
     [Fact]
+    public void Run_speed_steps_add_up_with_their_fractions()
+    {
+        GlobalValue.StarSell = 100;
+        var card = Card(UPGRADE_ITEM_TYPE.moveSpeed, [(1, 0.3f), (1, 0.3f), (1, 0.3f)]);
+        Host.Step();
+        card.UpgradeByBtn();
+        card.UpgradeByBtn();
+        card.UpgradeByBtn();
+        Assert.Equal(0.9f, GlobalValue.UpgradeItemPower(UPGRADE_ITEM_TYPE.moveSpeed), 4);
+    }
+
+    [Fact]
     public void The_bullet_holder_bonus_raises_the_bullet_limit_from_six()
     {
         GlobalValue.UpgradeItemPower(UPGRADE_ITEM_TYPE.bulletHoler, 2f);
