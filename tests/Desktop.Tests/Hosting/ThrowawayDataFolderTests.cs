@@ -43,6 +43,18 @@ public sealed class ThrowawayDataFolderTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(xdg));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_fails_the_run_naming_it()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        var run = AppRun.Headless(_ => new SilentLoop(), "--frames", "2", "--data-dir", Path.Combine(blocker, "save"));
+        Assert.Equal(DesktopApp.ExitFailed, run.ExitCode);
+        Assert.Contains("cannot make the data folder", run.Stderr);
+        Assert.Contains("a-file", run.Stderr);
+        Assert.Equal(0, run.LoopsCreated);
+    }
+
     private static (int Code, string Stdout, string Stderr) RunProgram(string home, string xdg, string temp, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -55,6 +67,7 @@ public sealed class ThrowawayDataFolderTests : IDisposable
         // The SDK must not take the temporary home for its own first-run files.
         start.Environment["DOTNET_CLI_HOME"] = Path.Combine(temp, "..", "dotnet-home");
         start.Environment["DOTNET_NOLOGO"] = "1";
+        start.Environment["DOTNET_EnableDiagnostics"] = "0"; // no diagnostic socket in the temporary folder
         using var child = Process.Start(start)!;
         var stdout = child.StandardOutput.ReadToEndAsync();
         var stderr = child.StandardError.ReadToEndAsync();
