@@ -38,7 +38,10 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var printed = NativeStderr.Capture(() => RaylibLogRedirect.Quietly(() => { Raylib.InitAudioDevice(); return 0; }));
         foreach (var line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            log.Run.FileOnly("sound system: " + line);
+        {
+            // With --verbose our own copies of the library's lines were printed too; those are in the log already.
+            if (!line.StartsWith(RaylibLogRedirect.Prefix, StringComparison.Ordinal)) log.Run.FileOnly("sound system: " + line);
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning(NoDeviceMessage);

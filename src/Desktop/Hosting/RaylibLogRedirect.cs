@@ -12,6 +12,9 @@ namespace Scrollbound.Desktop.Hosting;
 /// </summary>
 internal static unsafe class RaylibLogRedirect
 {
+    /// <summary>What every line of the library starts with in our log.</summary>
+    public const string Prefix = "raylib ";
+
     private static ILogSink? _target;
     private static int _quiet;
 
@@ -52,7 +55,7 @@ internal static unsafe class RaylibLogRedirect
         {
             var message = Logging.GetLogMessage(new IntPtr(format), new IntPtr(args));
             var ours = LevelOf((TraceLogLevel)level, Volatile.Read(ref _quiet) > 0);
-            var line = $"raylib {(TraceLogLevel)level}: {message}";
+            var line = $"{Prefix}{(TraceLogLevel)level}: {message}";
             if (_target is { } target) target.Write(ours, line);
             else if (ours != LogLevel.Info) Console.Error.WriteLine(line);
         }
