@@ -51,7 +51,7 @@ public static class DialogPanel
         manager.leftNameText = Name(panel.Transform, "Left name", TextAlign.Left);
         manager.rightNameText = Name(panel.Transform, "Right name", TextAlign.Right);
 
-        var hint = MenuWidgets.Label(panel.Transform, "Hint", texts.Get("dialog_hint", language), 8f, MenuWidgets.Dim,
+        var hint = Label(panel.Transform, "Hint", texts.Get("dialog_hint", language), 8f, MenuWidgets.Dim, TextAlign.Center,
             new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(400f, 12f));
         hint.shadow = false;
 
@@ -77,8 +77,21 @@ public static class DialogPanel
     private static MenuLabel Name(Transform parent, string name, TextAlign align)
     {
         float inset = PortraitSize + 2f * Margin;
-        var label = MenuWidgets.Label(parent, name, "", 10f, MenuWidgets.Title, new Vector2(align == TextAlign.Left ? 0f : 1f, 0f),
-            new Vector2(align == TextAlign.Left ? inset + 100f : -inset - 100f, 12f), new Vector2(200f, 14f), align);
+        float side = align == TextAlign.Left ? 0f : 1f;
+        var label = Label(parent, name, "", 10f, MenuWidgets.Title, align, new Vector2(side, 0f),
+            new Vector2(side == 0f ? inset : -inset, 12f), new Vector2(200f, 14f));
+        label.GetComponent<RectTransform>()!.pivot = new Vector2(side, 0.5f);
+        return label;
+    }
+
+    private static MenuLabel Label(Transform parent, string name, string text, float size, Color colour, TextAlign align,
+        Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = MenuWidgets.Label(parent, name, text, size, colour, align);
+        var rect = label.GetComponent<RectTransform>() ?? label.GameObject.AddComponent<RectTransform>();
+        rect.anchor = anchor;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = box;
         return label;
     }
 

@@ -32,6 +32,7 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         settings.ReadFrom(map.Properties, map.WorldWidth, map.WorldHeight);
 
         AddTerrain(map, root);
+        root.AddComponent<LevelPits>().SetPits(LevelPits.Find(map));
         int order = 0;
         foreach (var layer in map.TileLayers) AddTileLayer(map, layer, root, order++);
         foreach (var layer in map.ObjectLayers)
