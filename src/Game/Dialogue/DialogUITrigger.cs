@@ -100,6 +100,8 @@ public class DialogUITrigger : Component
     {
         isTalking = true;
         _hero = hero;
+        // A conversation where the level starts waits for the start sequence, which would hand the controls back.
+        while (GameManager.Instance is { State: GameState.Menu }) yield return null;
         SoundManager.PlaySfx(soundDetectPlayer, 0.8f);
         var cam = CameraFollow.Instance;
         float x = Transform.Position.X;

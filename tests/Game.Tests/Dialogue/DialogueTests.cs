@@ -105,6 +105,20 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void A_conversation_where_the_level_starts_waits_for_the_start_sequence()
+    {
+        for (int i = 0; i < 10; i++) _run.Step();
+        Assert.Equal(GameState.Menu, GameManager.Instance!.State);
+        PlaceTrigger(2);
+        Step(5);
+        Assert.False(Panel.isWorking);
+        StartPlaying();
+        Assert.True(Panel.isWorking);
+        Assert.False(_run.Hero!.isPlaying);
+        Assert.False(MenuManager.Instance!.IsGuiShown);
+    }
+
+    [Fact]
     public void A_press_while_a_line_is_typed_shows_it_whole_and_the_next_press_moves_on()
     {
         StartPlaying();
