@@ -108,6 +108,7 @@ public static class PlayingScene
             bars.healthSource = health;
             bars.shotsSource = bullets;
         }
+        Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

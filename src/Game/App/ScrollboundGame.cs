@@ -28,7 +28,7 @@ public sealed record GameSetup
 /// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
 /// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
 /// </summary>
-public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDisposable
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
     private readonly MenuDrawing _menus = new();
@@ -36,6 +36,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     // What the frame draws beside sprites and tiles, found anew each frame into reused lists.
     private readonly List<Effects.TextLabel> _labels = new();
     private readonly List<Enemies.HealthBarEnemyNew> _enemyBars = new();
+    private Level.LevelPits? _pits;
 
     public ScrollboundGame(GameSetup setup)
     {
@@ -70,6 +71,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public GameContent Content { get; }
     public IKeyValueStore Store { get; }
     public Engine.Input.InputState Input => World.Input;
+    /// <summary>How the window scales the image, as saved (the settings screen changes it).</summary>
+    public WindowScaling WindowScaling => DisplaySettings.ReadScaling(Store);
     public bool QuitRequested { get; set; }
 
     /// <summary>Opens a level in the gameplay scene.</summary>
@@ -93,6 +96,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     {
         FindDrawnComponents();
         _drawer.Draw(World, list);
+        _pits?.Draw(list);
         Enemies.HealthBarEnemyNew.DrawAll(_enemyBars, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
@@ -110,6 +114,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     {
         _labels.Clear();
         _enemyBars.Clear();
+        _pits = null;
         var roots = World.ActiveScene.RootObjects;
         for (int i = 0; i < roots.Count; i++) FindDrawnComponents(roots[i]);
         roots = World.PersistentScene.RootObjects;
@@ -126,6 +131,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
             if (c.IsDestroyRequested) continue;
             if (c is Effects.TextLabel label) _labels.Add(label);
             if (c is Enemies.HealthBarEnemyNew bar) _enemyBars.Add(bar);
+            if (c is Level.LevelPits pits) _pits ??= pits;
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) FindDrawnComponents(children[i].GameObject);
