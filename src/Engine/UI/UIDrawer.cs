@@ -77,8 +77,8 @@ public sealed class UIDrawer
         }
     }
 
-    /// <summary>Where the copies of an outlined text go: the four sides and the lower right corner.</summary>
-    public static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(1, 1)];
+    /// <summary>Where the copies of an outlined text go: one pixel to each of the four sides.</summary>
+    public static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
 
     private static void DrawText(DrawLayer screen, Text text, UIRect r, float alpha, int layer, ref int order)
     {
