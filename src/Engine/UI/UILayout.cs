@@ -103,10 +103,12 @@ public static class UILayout
         Vector2 size;
         var group = go.GetComponent<LayoutGroup>();
         if (group is { Enabled: true }) size = ContentSize(group, measurer);
-        else if (go.GetComponent<Text>() is { Enabled: true } text) size = measurer.Measure(text.text, text.fontSize);
+        else if (go.GetComponent<Text>() is { Enabled: true } text) size = measurer.Measure(text.Words, text.fontSize);
         else size = go.GetComponent<RectTransform>()?.sizeDelta ?? Vector2.Zero;
         if (go.GetComponent<LayoutElement>() is { } element)
         {
+            if (element.minWidthText is { Length: > 0 } sample && go.GetComponent<Text>() is { } own)
+                size.X = MathF.Max(size.X, MathF.Ceiling(measurer.Measure(sample, own.fontSize).X));
             if (element.preferredWidth >= 0f) size.X = element.preferredWidth;
             if (element.preferredHeight >= 0f) size.Y = element.preferredHeight;
             if (element.minWidth >= 0f) size.X = MathF.Max(size.X, element.minWidth);

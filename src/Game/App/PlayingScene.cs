@@ -102,6 +102,7 @@ public static class PlayingScene
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
+            Hud = content.Templates.Get(Menus.LevelHud.TemplateName),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
         {
