@@ -2,6 +2,7 @@ using Scrollbound.Desktop.CommandLine;
 using Scrollbound.Desktop.Hosting;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop;
 
