@@ -9,7 +9,7 @@ namespace Scrollbound.Game.Session;
 /// projectiles, level objects, menus and sound. Code outside the hero's folder asks for this, never for the hero's
 /// concrete type.
 /// </summary>
-public interface IPlayer
+public interface IPlayer : ICanTakeDamage
 {
     GameObject GameObject { get; }
     Transform Transform { get; }
@@ -54,6 +54,18 @@ public interface IPlayer
 
     /// <summary>The direction the player pushes the hero this frame.</summary>
     Vector2 MoveInput { get; }
+
+    /// <summary>The hero's velocity in units per second.</summary>
+    Vector3 velocity { get; }
+
+    /// <summary>Sets the hero's velocity at once (knock-back, bounce off an enemy's head).</summary>
+    void SetForce(Vector2 force);
+
+    /// <summary>Gives back every jump, as landing does.</summary>
+    void RefillJumps();
+
+    /// <summary>What the hero's sword deals with one strike (0 without a sword), also when it stomps an enemy.</summary>
+    int MeleeDamage { get; }
 
     /// <summary>The last frame (<see cref="Engine.Core.TimeState.FrameCount"/>) on which the hero made its move; the camera follows on those frames.</summary>
     long MovedOnFrame { get; }

@@ -44,6 +44,11 @@ public sealed class TestHero : Component, IPlayer
     public BoxCollider2D? BodyBox => GetComponent<BoxCollider2D>();
     public Vector2 MoveInput { get; set; }
     public long MovedOnFrame { get; set; } = -1;
+    public Vector3 velocity { get; set; }
+    public void SetForce(Vector2 force) { Record($"SetForce {force.X} {force.Y}"); velocity = new Vector3(force, 0f); }
+    public void RefillJumps() => Record("RefillJumps");
+    public int MeleeDamage { get; set; }
+    public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint) => Record($"TakeDamage {damage}");
 }
 
 public sealed class TestMenu : Component, IMenuManager
