@@ -1,3 +1,4 @@
+using Scrollbound.Engine.Content.Tiled;
 using Scrollbound.Engine.Core;
 
 namespace Scrollbound.Engine.Tests;
@@ -6,6 +7,9 @@ namespace Scrollbound.Engine.Tests;
 internal static class TestLayers
 {
     public const int Player = 8, Ground = 9, Enemies = 10;
+
+    /// <summary>Tile geometry on the layers a platformer would use.</summary>
+    public static readonly TileCollisionLayers TileCollision = new("Ground", "Platform");
 
     public static void Name()
     {

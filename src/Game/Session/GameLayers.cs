@@ -24,6 +24,9 @@ public static class GameLayers
         (Platform, "Platform"), (Pickups, "Pickups"), (Projectiles, "Projectiles"), (Trigger, "Trigger"),
     ];
 
+    /// <summary>Where a level's tile geometry goes: solid ground on "Ground", one-way ledges on "Platform".</summary>
+    public static readonly Engine.Content.Tiled.TileCollisionLayers TileCollision = new("Ground", "Platform");
+
     /// <summary>Names the game's layers in the engine's table (again is harmless).</summary>
     public static void Register()
     {

@@ -21,6 +21,13 @@ public class GameLayersTests
     }
 
     [Fact]
+    public void Tile_geometry_goes_on_the_ground_and_platform_layers()
+    {
+        Assert.Equal(GameLayers.Ground, LayerMask.NameToLayer(GameLayers.TileCollision.Solid));
+        Assert.Equal(GameLayers.Platform, LayerMask.NameToLayer(GameLayers.TileCollision.Through));
+    }
+
+    [Fact]
     public void Loading_the_game_content_names_the_layers()
     {
         LayerMask.ResetNames();
