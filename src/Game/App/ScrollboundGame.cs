@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Platform;

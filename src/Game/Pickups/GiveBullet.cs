@@ -13,7 +13,7 @@ namespace Scrollbound.Game.Pickups;
 public class GiveBullet : Component, ICollectedBySnail, IPlayerRespawnListener
 {
     public int bulletToAdd = 1;
-    public int pointToAdd = 0;
+    public int pointToAdd;
     public GameObject? Effect;
     public bool isRespawnCheckPoint = true;
     public AudioClip? sound;

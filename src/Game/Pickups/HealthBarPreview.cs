@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Game.Effects;

@@ -13,6 +13,7 @@ public partial class Player
     bool IPlayer.isTelelporting => isTelelporting;
     bool IPlayer.isFrezzing => isFrezzing;
     int IPlayer.Health => Health;
+    int IPlayer.BaseMaxHealth => maxHealth;
     Vector3 IPlayer.velocity => velocity;
 
     public void RefillJumps() => numberOfJumpLeft = numberOfJumpMax;

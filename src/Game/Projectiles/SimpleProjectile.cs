@@ -44,7 +44,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     {
         takedamage.TakeDamage(Damage, Vector2.Zero, GameObject, Transform.Position);
         SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
-        DamageText.Show(other.GameObject, Damage.ToString(), Color.White);
+        DamageText.Show(other.GameObject, Damage.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
         DestroyProjectile();
     }
 

@@ -38,7 +38,12 @@ public interface IPlayer : ICanTakeDamage
     bool isFrezzing { get; }
 
     int Health { get; }
+
+    /// <summary>The most health the hero can have, upgrades included.</summary>
     int MaxHealth { get; }
+
+    /// <summary>The hero's own most health, before upgrades (what its template sets).</summary>
+    int BaseMaxHealth { get; }
 
     /// <summary>Heals by <paramref name="amount"/> up to the maximum and shows the healed amount.</summary>
     void GiveHealth(int amount, GameObject? instigator);

@@ -233,7 +233,7 @@ public class LifecycleTests
     public void Objects_kept_across_scene_loads_survive_and_the_rest_are_destroyed()
     {
         var (host, journal) = SceneWith("keep", "drop");
-        host.World.Scenes.Register("Other", (w, s) => new GameObject("fresh"));
+        host.World.Scenes.Register("Other", (w, s) => _ = new GameObject("fresh"));
         var keep = GameObject.Find("keep")!;
         var drop = GameObject.Find("drop")!;
         host.World.DontDestroyOnLoad(keep);
@@ -250,7 +250,7 @@ public class LifecycleTests
     public void Async_load_holds_at_point_nine_until_activation_is_allowed()
     {
         var (host, _) = SceneWith("a");
-        host.World.Scenes.Register("Next", (w, s) => new GameObject("next"));
+        host.World.Scenes.Register("Next", (w, s) => _ = new GameObject("next"));
         var op = host.World.LoadSceneAsync("Next")!;
         op.AllowSceneActivation = false;
         host.Step(10);

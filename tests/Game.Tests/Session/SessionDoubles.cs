@@ -38,6 +38,7 @@ public sealed class TestHero : Component, IPlayer
     public bool isFrezzing { get; set; }
     public int Health { get; set; } = 3;
     public int MaxHealth { get; set; } = 3;
+    public int BaseMaxHealth { get; set; } = 3;
     public void GiveHealth(int amount, GameObject? instigator) { Record($"GiveHealth {amount}"); Health = Math.Min(MaxHealth, Health + amount); }
     public void ActiveInvincibleMode() => Record("ActiveInvincibleMode");
     public void Frozen() => Record("Frozen");
