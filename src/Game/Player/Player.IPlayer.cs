@@ -14,7 +14,7 @@ public partial class Player
     bool IPlayer.isFrezzing => isFrezzing;
     int IPlayer.Health => Health;
     int IPlayer.BaseMaxHealth => maxHealth;
-    Vector3 IPlayer.velocity => velocity;
+    Vector3 IPlayer.velocity { get => velocity; set => velocity = value; }
 
     public void RefillJumps() => numberOfJumpLeft = numberOfJumpMax;
 

@@ -61,7 +61,13 @@ public interface IPlayer : ICanTakeDamage
     Vector2 MoveInput { get; }
 
     /// <summary>The hero's velocity in units per second.</summary>
-    Vector3 velocity { get; }
+    Vector3 velocity { get; set; }
+
+    /// <summary>Lets go of the run: the hero's input becomes zero.</summary>
+    void StopMove();
+
+    /// <summary>Ends a dash under way.</summary>
+    void StopDogge();
 
     /// <summary>Sets the hero's velocity at once (knock-back, bounce off an enemy's head).</summary>
     void SetForce(Vector2 force);

@@ -48,6 +48,8 @@ public sealed class TestHero : Component, IPlayer
     public Vector3 velocity { get; set; }
     public void SetForce(Vector2 force) { Record($"SetForce {force.X} {force.Y}"); velocity = new Vector3(force, 0f); }
     public void RefillJumps() => Record("RefillJumps");
+    public void StopMove() => Record("StopMove");
+    public void StopDogge() => Record("StopDogge");
     public int MeleeDamage { get; set; }
     public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint) => Record($"TakeDamage {damage}");
 }
