@@ -30,6 +30,7 @@ public sealed class GameContent : IResourceProvider
         Root = Path.GetFullPath(root);
         _log = log;
         ComponentTypes.Register(typeof(GameContent).Assembly);
+        Session.GameLayers.Register();
         Templates = new TemplateLibrary(Path.Combine(Root, "templates"), Asset) { OnProblem = Report };
         Sounds = SoundLibrary.Load(Root, message => log(message));
         Texts = File.Exists(TextsPath) ? TextTable.Load(TextsPath) : TextTable.Empty;

@@ -199,7 +199,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     public RunSnapshot Snapshot()
     {
         var gm = GameManager.Instance;
-        var hero = gm?.Player as Player.Player;
+        var hero = gm?.Player;
         var flow = LevelManager.Instance;
         return new RunSnapshot
         {
