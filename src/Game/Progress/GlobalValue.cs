@@ -28,7 +28,7 @@ public static class GlobalValue
     /// <summary>World of the level being played; set when a level is entered from the world map.</summary>
     public static int worldPlaying = 1;
 
-    /// <summary>Number of the level being played (1 to 62 across all worlds).</summary>
+    /// <summary>Number of the level being played (1 to LevelNumbering.LevelCount across all worlds).</summary>
     public static int levelPlaying = 1;
 
     public const string WorldReached = SavedKeys.WorldReached;
