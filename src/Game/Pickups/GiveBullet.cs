@@ -26,7 +26,7 @@ public class GiveBullet : Component, ICollectedBySnail, IPlayerRespawnListener
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponent<Player.Player>() != null) Collect();
+        if (other.GetComponent<IPlayer>() != null) Collect();
     }
 
     public void CollectForPlayer() => Collect();

@@ -194,6 +194,27 @@ public class LifecycleTests
         Assert.Equal(new[] { "early", "y.Update", "late" }, journal.Where(j => j is "early" or "late" or "y.Update"));
     }
 
+    [Fact]
+    public void A_world_can_place_a_type_in_its_own_order_over_the_attribute()
+    {
+        var host = new HeadlessHost();
+        var journal = new Journal();
+        host.World.Scenes.Register("T", (w, s) =>
+        {
+            var late = new GameObject("x").AddComponent<LateRunner>(); late.Journal = journal;
+            var p = new GameObject("y").AddComponent<Probe>(); p.Label = "y"; p.Journal = journal;
+            var early = new GameObject("z").AddComponent<EarlyRunner>(); early.Journal = journal;
+        });
+        host.World.LoadSceneNow("T");
+        host.World.SetExecutionOrder(typeof(LateRunner), -20);
+        host.World.SetExecutionOrder(typeof(EarlyRunner), 20);
+        host.Step();
+        Assert.Equal(new[] { "late", "y.Update", "early" }, journal.Where(j => j is "early" or "late" or "y.Update"));
+        Assert.Equal(20, host.World.ExecutionOrderOf(typeof(EarlyRunner)));
+        Assert.Equal(0, host.World.ExecutionOrderOf(typeof(Probe)));
+        Assert.Equal(["x", "y", "z"], host.World.ResolvedOrder(FrameHook.Update).Select(c => c.GameObject.Name));
+    }
+
     [ExecutionOrder(-10)]
     private sealed class EarlyRunner : Component
     {
