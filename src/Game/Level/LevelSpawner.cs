@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Progress;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Physics;
-using Scrollbound.Game.Camera;
 using Scrollbound.Game.LevelObjects;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Camera;
 using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Player;
