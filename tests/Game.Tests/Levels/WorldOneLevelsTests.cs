@@ -41,7 +41,7 @@ public class WorldOneLevelsTests
         var driver = Drivers[level].Driver();
         var script = run.Drive(driver.Create(), 12_000);
         var last = run.Trace[^1];
-        script.Save(GameRun.TestData(ReplayFile(level)), $"level {level}: {Drivers[level].Blurb}");   // kept to look at a failed drive
+        script.Save(RepositoryPaths.TestDataFile(ReplayFile(level)), $"level {level}: {Drivers[level].Blurb}");   // kept to look at a failed drive
         Assert.True(last.State == "Finish",
             $"level {level}: the driver stopped after move {driver.Done} of {driver.Count} at ({last.X:0.00}, {last.Y:0.00}), state {last.State}");
     }
@@ -51,7 +51,7 @@ public class WorldOneLevelsTests
     public void The_solution_replay_reaches_the_flag_without_dying_and_takes_every_star(int level)
     {
         using var run = new GameRun(level);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(level))));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile(level))));
         var t = run.Trace;
 
         int finish = t.FindIndex(r => r.State == "Finish");
@@ -68,7 +68,7 @@ public class WorldOneLevelsTests
     {
         int last = LevelsInContent().Max();
         using var run = new GameRun(last);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(last))));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile(last))));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
         for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();   // the tally, then on
@@ -84,7 +84,7 @@ public class WorldOneLevelsTests
         Assert.NotEmpty(levels);
         foreach (int level in levels)
         {
-            var file = GameRun.TestData(ReplayFile(level));
+            var file = RepositoryPaths.TestDataFile(ReplayFile(level));
             Assert.True(File.Exists(file), $"level {level} has no solution replay ({file})");
             Assert.True(ReplayScript.Load(file).LastFrame > 0, $"the solution replay of level {level} is empty");
             Assert.True(level == 1 || Drivers.ContainsKey(level), $"level {level} has no driver to record its replay again");
@@ -92,7 +92,7 @@ public class WorldOneLevelsTests
     }
 
     private static List<int> LevelsInContent() =>
-        Directory.EnumerateFiles(Path.Combine(GameRun.ContentRoot, "levels"), "level-*.tmj")
+        Directory.EnumerateFiles(Path.Combine(RepositoryPaths.Content, "levels"), "level-*.tmj")
             .Select(f => Regex.Match(Path.GetFileName(f), @"^level-(\d+)\.tmj$"))
             .Where(m => m.Success)
             .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
