@@ -10,16 +10,6 @@ public class CombatReplayTests
 {
     private const string ReplayFile = "replays/level1-combat.txt";
 
-    [SkippableFact]
-    public void Record_the_combat_replay_when_asked()
-    {
-        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
-        using var run = new GameRun(1);
-        var script = run.Drive(CombatDriver.Create(), 3000);
-        script.Save(RepositoryPaths.TestDataFile(ReplayFile), "level 1: two-strike combo and a shot on the dummy, then into the first pit");
-        Assert.False(run.Trace[^1].Playing);
-    }
-
     [Fact]
     public void The_hero_strikes_the_dummy_twice_shoots_it_then_dies_in_the_first_pit()
     {
