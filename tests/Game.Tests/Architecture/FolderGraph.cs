@@ -73,8 +73,8 @@ public sealed class FolderGraph
             stack.Push(v); onStack.Add(v);
             foreach (var w in Uses(v).Order(StringComparer.Ordinal))
             {
-                if (!index.TryGetValue(w, out int seen)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
-                else if (onStack.Contains(w)) low[v] = Math.Min(low[v], seen);
+                if (!index.TryGetValue(w, out int wIndex)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
+                else if (onStack.Contains(w)) low[v] = Math.Min(low[v], wIndex);
             }
             if (low[v] != index[v]) return;
             var group = new List<string>();
