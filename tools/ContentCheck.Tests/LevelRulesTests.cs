@@ -1,8 +1,7 @@
-using Scrollbound.ContentCheck;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Tiled;
 
-namespace Scrollbound.Engine.Tests.Content.Tiled;
+namespace Scrollbound.ContentCheck.Tests;
 
 public class LevelRulesTests
 {

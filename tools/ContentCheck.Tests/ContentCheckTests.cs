@@ -1,6 +1,4 @@
-using Scrollbound.ContentCheck;
-
-namespace Scrollbound.Engine.Tests.Content.Tiled;
+namespace Scrollbound.ContentCheck.Tests;
 
 public class ContentCheckTests
 {
