@@ -22,6 +22,10 @@ public sealed record GameSetup
     public IAudioOutput? Audio { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
+    /// <summary>How the local stand-in for the ad service behaves (video length, load delay, failures).</summary>
+    public Ads.LocalAdSettings AdSettings { get; init; } = new();
+    /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
+    public Uri? TimeServer { get; init; }
 }
 
 /// <summary>
@@ -62,6 +66,19 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         var mode = new GameObject("GameMode");
         mode.AddComponent<GameMode>();
         World.DontDestroyOnLoad(mode);
+
+        // Rewarded videos and the consent step live for the whole run too.
+        int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
+        Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+        {
+            Title = Content.Texts.Get("ads_video_title", language),
+            Note = Content.Texts.Get("ads_video_note", language),
+        });
+        if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
+        var ads = new GameObject("Ads");
+        ads.AddComponent<Ads.AdsManager>();
+        ads.AddComponent<Ads.AdmobController>();
+        ads.AddComponent<Ads.GDPRManager>();
 
         if (setup.Level is { } level) EnterLevel(World, level, now: true);
         else World.LoadSceneNow(StartUp.SceneName);
@@ -182,7 +199,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     public RunSnapshot Snapshot()
     {
         var gm = GameManager.Instance;
-        var hero = gm?.Player as Player.Player;
+        var hero = gm?.Player;
         var flow = LevelManager.Instance;
         return new RunSnapshot
         {
