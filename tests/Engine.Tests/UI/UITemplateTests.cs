@@ -1,5 +1,4 @@
 using Scrollbound.Engine.Content.Templates;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.UI;
 
 namespace Scrollbound.Engine.Tests.UI;
