@@ -9,7 +9,7 @@ using Scrollbound.Game.Level;
 using Scrollbound.Game.Player.Controller;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
-using Hero = Scrollbound.Game.Player.Player;
+using Hero = Scrollbound.Game.Session.IPlayerTarget;
 
 namespace Scrollbound.Game.Enemies;
 

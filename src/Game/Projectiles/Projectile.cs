@@ -51,6 +51,14 @@ public abstract class Projectile : Component
         LayerCollision |= addLayers;
     }
 
+    /// <summary>Forgets who fired it and where it flew.</summary>
+    protected void ResetLaunch()
+    {
+        Owner = null;
+        Direction = Vector2.Zero;
+        InitialVelocity = Vector2.Zero;
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var target = other.GameObject;
@@ -68,7 +76,7 @@ public abstract class Projectile : Component
         if (receiver != null && target.GetComponent<Projectile>() == null)
         {
             OnCollideTakeDamage(other, receiver);
-            if (frozenEffect && target.GetComponentInParent<Player.Player>() is { isPlaying: true, isFrezzing: false } hero)
+            if (frozenEffect && target.GetComponentInParent<IPlayerTarget>() is { isPlaying: true, isFrezzing: false } hero)
                 hero.Frozen();
             return;
         }
