@@ -6,9 +6,7 @@ namespace Scrollbound.Game.Player;
 /// <summary>The hero as enemies see it.</summary>
 public partial class Player : IPlayerTarget
 {
-    bool IPlayerTarget.isPlaying => isPlaying;
     Vector3 IPlayerTarget.velocity => velocity;
-    bool IPlayerTarget.isFrezzing => isFrezzing;
     int IPlayerTarget.MeleeDamage => meleeAttack is { } sword ? sword.damageToGive + sword.extraDamage : 0;
     void IPlayerTarget.RefillJumps() => numberOfJumpLeft = numberOfJumpMax;
 }

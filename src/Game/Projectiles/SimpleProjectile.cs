@@ -72,7 +72,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage, IPooledObject
     {
         takedamage.TakeDamage(Damage, Vector2.Zero, GameObject, Transform.Position);
         SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
-        DamageText.Show(other.GameObject, Damage.ToString(), Color.White);
+        DamageText.Show(other.GameObject, Damage.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
         DestroyProjectile();
     }
 
@@ -86,7 +86,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage, IPooledObject
     public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint)
     {
         if (pointToGivePlayer != 0 && instigator.GetComponent<Projectile>() is { Owner: { } owner }
-            && owner.GetComponent<IPlayerTarget>() != null)
+            && owner.GetComponent<IPlayer>() != null)
         {
             var gm = GameManager.Instance;
             gm?.AddPoint(pointToGivePlayer);

@@ -5,14 +5,8 @@ namespace Scrollbound.Game.Session;
 /// <summary>The hero as enemies, their shots and their blasts see it: where it is, whether it is in play, and how it is hurt, pushed and frozen.</summary>
 public interface IPlayerTarget : IPlayer, ICanTakeDamage
 {
-    /// <summary>The hero is alive and being played.</summary>
-    bool isPlaying { get; }
-
     /// <summary>Its current velocity, units/s.</summary>
     Vector3 velocity { get; }
-
-    /// <summary>It is frozen in ice.</summary>
-    bool isFrezzing { get; }
 
     /// <summary>The damage of its sword, upgrades included (what a stomp deals).</summary>
     int MeleeDamage { get; }
@@ -22,7 +16,4 @@ public interface IPlayerTarget : IPlayer, ICanTakeDamage
 
     /// <summary>Gives back all its jumps in the air (after bouncing off an enemy's head).</summary>
     void RefillJumps();
-
-    /// <summary>Freezes it for a while.</summary>
-    void Frozen();
 }
