@@ -42,7 +42,19 @@ public sealed class GameContent : IResourceProvider
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
-    public bool HasLevel(int level) => File.Exists(LevelFile(Root, level));
+    public bool HasLevel(int level) => File.Exists(MapOf(level));
+
+    private readonly Dictionary<int, string> _mapOverrides = new();
+
+    /// <summary>Plays the map at <paramref name="mapFile"/> as level <paramref name="level"/> (a test level in place of the level's own).</summary>
+    public void UseMapFor(int level, string mapFile)
+    {
+        _mapOverrides[level] = Path.GetFullPath(mapFile);
+        _levels.Remove(level);
+        if (!File.Exists(_mapOverrides[level])) Report(new ContentProblem(mapFile, "", "the map file does not exist"));
+    }
+
+    private string MapOf(int level) => _mapOverrides.TryGetValue(level, out var map) ? map : LevelFile(Root, level);
 
     private void Report(ContentProblem p)
     {
@@ -66,7 +78,7 @@ public sealed class GameContent : IResourceProvider
         if (n is >= 1 and <= LevelCount && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
-            layout = builder.Build(LevelFile(Root, n), $"Level {n}");
+            layout = builder.Build(MapOf(n), $"Level {n}");
             foreach (var p in builder.Problems) Report(p);
         }
         _levels[n] = layout;
