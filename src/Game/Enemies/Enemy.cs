@@ -10,7 +10,7 @@ using Scrollbound.Game.Player.Controller;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 using Scrollbound.Game.Spawning;
-using Hero = Scrollbound.Game.Session.IPlayerTarget;
+using Hero = Scrollbound.Game.Session.IPlayer;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -144,7 +144,7 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
     private Coroutine? _unFreeze, _burnOut, _unShock;
 
     /// <summary>The hero, when the level has one.</summary>
-    protected static Hero? ThePlayer => GameManager.Instance?.Player as Hero;
+    protected static Hero? ThePlayer => GameManager.Instance?.Player;
 
     // ---- Facing ----
 

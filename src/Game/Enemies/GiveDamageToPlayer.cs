@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Session;
-using Hero = Scrollbound.Game.Session.IPlayerTarget;
+using Hero = Scrollbound.Game.Session.IPlayer;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -53,7 +53,7 @@ public class GiveDamageToPlayer : Component
     /// <summary>The hero landed on the enemy's head.</summary>
     public void OnContactOnHead()
     {
-        var hero = GameManager.Instance?.Player as Hero;
+        var hero = GameManager.Instance?.Player;
         if (hero == null || !Ready()) return;
         if (canBeKillOnHead) StompedBy(hero);
         else HurtOnTouch(hero);

@@ -339,7 +339,7 @@ public class SmartEnemyGrounded : Enemy
     }
 
     /// <summary>Swimmers and fliers chase a point beside the hero, or fly at it in a rush.</summary>
-    private void Swim(IPlayerTarget hero)
+    private void Swim(IPlayer hero)
     {
         if (enemyState == ENEMYSTATE.WALK)
         {

@@ -124,7 +124,7 @@ public sealed class Grenade : Component, IPooledObject
             // Each thing is hurt once, however many of its colliders the blast reaches.
             if (c.GetComponent<ICanTakeDamage>() is not { } receiver || !_hurt.Add(receiver)) continue;
             receiver.TakeDamage(makeDamage, Vector2.Zero, GameObject, Vector3.Zero);
-            if (frozenEffect && c.GetComponentInParent<IPlayerTarget>() is { } hero) hero.Frozen();
+            if (frozenEffect && c.GetComponentInParent<IPlayer>() is { } hero) hero.Frozen();
         }
         int ground = GameManager.Instance?.groundLayer ?? 0;
         foreach (var fx in DestroyFX)

@@ -51,7 +51,7 @@ public sealed class PathedProjectile : Component, ICanTakeDamage
         End();
         SoundManager.PlaySfx(soundDestroy, soundDestroyVolume);
         if (pointToGivePlayer != 0 && instigator.GetComponent<Projectile>() is { Owner: { } owner }
-            && owner.GetComponent<IPlayerTarget>() != null)
+            && owner.GetComponent<IPlayer>() != null)
         {
             var gm = GameManager.Instance;
             gm?.AddPoint(pointToGivePlayer);
