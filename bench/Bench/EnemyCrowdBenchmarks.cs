@@ -10,7 +10,7 @@ namespace Scrollbound.Bench;
 
 /// <summary>
 /// Two hundred enemies of mixed kinds (shooters, brutes, grenadiers, mortar flowers, bats, walkers, runners, guards,
-/// hoppers) around an untouchable hero on the test map: one frame's update and its draw list, once the object pool
+/// hoppers) in front of an untouchable hero on the test map: one frame's update and its draw list, once the object pool
 /// has warmed up. The goal is no allocation a frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -44,13 +44,15 @@ public class EnemyCrowdBenchmarks
         // The map's own enemies leave the crowd to the ones placed here.
         foreach (var e in world.FindObjectsOfType<Enemy>()) e.GameObject.SetActive(false);
         var heroAt = _hero.Transform.Position;
+        // A crowd along the flat ground ahead of the hero, facing it; they outlast the run (the hero's stomps would
+        // otherwise thin it out), so every frame has all two hundred in it.
         for (int i = 0; i < 200; i++)
         {
             var template = _game.Content.Templates.Get(Kinds[i % Kinds.Length]);
-            float side = i % 2 == 0 ? 1f : -1f;
-            var at = heroAt + new Vector3(side * (2f + i % 20 * 0.45f), template.Name == "Bat" ? 2.5f : 0.05f, 0f);
-            var copy = world.Instantiate(template, at, side > 0 ? Rotation.Euler(0, 180, 0) : Quaternion.Identity);
+            var at = heroAt + new Vector3(2f + i * 0.25f, template.Name == "Bat" ? 2.5f : 0.05f, 0f);
+            var copy = world.Instantiate(template, at, Rotation.Euler(0, 180, 0));
             copy.Name = template.Name + " " + i;
+            copy.GetComponent<SmartEnemyGrounded>()!.health = 1_000_000;
         }
         for (int i = 0; i < 600; i++) Step();
     }

@@ -35,6 +35,14 @@ public sealed class FloatingTextManager : Component
     public IReadOnlyList<GameObject> Copies =>
         FloatingText is not null && SpawnSystemHelper.instance.IsAlive() ? SpawnSystemHelper.instance!.CopiesOf(FloatingText) : [];
 
+    /// <summary>
+    /// Shows a text over a world point: a pooled copy from the level's text service, or the session's own text when the
+    /// scene has no service.
+    /// </summary>
+    public static GameObject? ShowAt(string message, Vector2 worldPosition, Color color) =>
+        Instance.IsAlive() ? Instance!.ShowText(message, Vector2.Zero, color, worldPosition)
+            : GameManager.Instance?.ShowFloatingText(message, worldPosition, color);
+
     public GameObject? ShowText(string message, Vector2 localTextOffset, Color textColor, Vector2 ownerPosition) =>
         ShowText(new FloatingTextParameter { message = message, localTextOffset = localTextOffset, textColor = textColor }, ownerPosition);
 

@@ -55,7 +55,7 @@ public sealed class PathedProjectile : Component, ICanTakeDamage
         {
             var gm = GameManager.Instance;
             gm?.AddPoint(pointToGivePlayer);
-            gm?.ShowFloatingText("+" + pointToGivePlayer, Transform.Position.XY(), SimpleProjectile.PointsColor);
+            Effects.FloatingTextManager.ShowAt("+" + pointToGivePlayer, Transform.Position.XY(), SimpleProjectile.PointsColor);
         }
     }
 

@@ -90,7 +90,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage, IPooledObject
         {
             var gm = GameManager.Instance;
             gm?.AddPoint(pointToGivePlayer);
-            gm?.ShowFloatingText("+" + pointToGivePlayer, Transform.Position.XY(), PointsColor);
+            FloatingTextManager.ShowAt("+" + pointToGivePlayer, Transform.Position.XY(), PointsColor);
         }
         SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
         DestroyProjectile();

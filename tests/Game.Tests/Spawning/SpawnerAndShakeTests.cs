@@ -91,3 +91,27 @@ public sealed class SpawnerAndShakeTests : EnemyScene
         Assert.True(shake.ShakeIntensity <= 0f);
     }
 }
+
+[Collection(SavedProgressCollection.Name)]
+public sealed class PooledTextTests : EnemyScene
+{
+    [Fact]
+    public void Damage_numbers_come_from_the_pool_when_the_level_has_a_text_service()
+    {
+        Scrollbound.Game.Effects.FloatingTextManager texts = null!;
+        Scrollbound.Game.Enemies.SmartEnemyGrounded enemy = null!;
+        StartFight(() =>
+        {
+            texts = Spawn<Scrollbound.Game.Effects.FloatingTextManager>("texts");
+            texts.FloatingText = Gm.FloatingText;
+            enemy = Walker(6f, 0f, e => e.walkSpeed = 0f);
+        });
+        var pooled = SpawnSystemHelper.instance!.CopiesOf(Gm.FloatingText!);
+        int made = FloatingTexts().Count(l => !pooled.Contains(l.GameObject));
+        Scrollbound.Game.Effects.DamageText.Show(enemy.GameObject, "12", Color.White);
+        var shown = Assert.Single(SpawnSystemHelper.instance.CopiesOf(Gm.FloatingText!), c => c.ActiveSelf);
+        Assert.Equal("12", shown.GetComponentInChildren<Scrollbound.Game.Tests.Session.TestLabel>(true)!.text);
+        Assert.Equal(texts.poolSize, SpawnSystemHelper.instance.CopiesOf(Gm.FloatingText!).Count);
+        Assert.Equal(made, FloatingTexts().Count(l => !pooled.Contains(l.GameObject)));   // no text made anew
+    }
+}
