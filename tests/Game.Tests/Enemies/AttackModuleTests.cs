@@ -75,20 +75,21 @@ public sealed class AttackModuleTests : AttackScene
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void Bullets_aim_their_picture_at_the_hero_and_fly_ahead_or_at_it(bool aim, bool towardHero)
+    public void Bullets_fly_ahead_or_at_the_hero_with_their_picture_along_the_flight(bool aim, bool towardHero)
     {
         var gun = StartShooter(5f, g => { g.allowAimPlayer = aim; g.bulletTowardPlayer = towardHero; });
         Hero.Transform.Position = new Vector3(0f, 2f, 0f);
         var routine = gun.ShootCo(isFacingRight: false);
         routine.MoveNext();
         var bullet = Flying().Single();
-        var angle = MathF.Atan2(2f * bullet.Transform.Rotation.Z * bullet.Transform.Rotation.W, 1f - 2f * bullet.Transform.Rotation.Z * bullet.Transform.Rotation.Z) * 180f / MathF.PI;
-        float expectedAngle = aim ? MathF.Atan2(2f, -5f) * 180f / MathF.PI : 180f;
-        Assert.Equal(NormalAngle(expectedAngle), NormalAngle(angle), 1);
-        if (aim) Assert.Equal(NormalAngle(expectedAngle), NormalAngle(AimHelperEnemy.shootAngle), 1);
         var expected = towardHero ? Vector2.Normalize(new Vector2(-5f, 2f)) : -Vector2.UnitX;
         Assert.Equal(expected.X, bullet.Direction.X, 3);
         Assert.Equal(expected.Y, bullet.Direction.Y, 3);
+        // The picture points along the flight; the aim is what the gun computed.
+        var right = bullet.Transform.Right;
+        Assert.Equal(expected.X, right.X, 3);
+        Assert.Equal(expected.Y, right.Y, 3);
+        if (aim) Assert.Equal(NormalAngle(MathF.Atan2(2f, -5f) * 180f / MathF.PI), NormalAngle(AimHelperEnemy.shootAngle), 1);
         Assert.Same(_enemy.GameObject, bullet.Owner);
         Assert.Equal(1, bullet.Damage);
     }

@@ -71,9 +71,8 @@ public sealed class EnemyRangeAttack : Component
         else direction = isFacingRight ? Vector2.UnitX : -Vector2.UnitX;
 
         var projectile = copy.GetComponent<Projectile>();
+        // Launching turns the picture along the flight.
         projectile?.Initialize(GameObject, direction, Vector2.Zero, false, false, damage, bulletSpeed);
-        // The picture keeps the aim; the flight keeps its direction.
-        copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
         copy.SetActive(true);
         SoundManager.PlaySfx(soundAttack);
 
