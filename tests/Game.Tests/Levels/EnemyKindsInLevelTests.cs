@@ -11,7 +11,7 @@ namespace Scrollbound.Game.Tests.Levels;
 [Collection(SavedProgressCollection.Name)]
 public sealed class EnemyKindsInLevelTests
 {
-    public static string Map => Path.Combine(GameRun.ContentRoot, "levels", "test", "enemies.tmj");
+    public static string Map => Path.Combine(RepositoryPaths.Content, "levels", "test", "enemies.tmj");
 
     private static GameRun Start()
     {
