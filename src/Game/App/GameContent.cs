@@ -120,7 +120,17 @@ public sealed class GameContent : IResourceProvider
         if (type == typeof(AnimatorController)) return Controller(path);
         if (type == typeof(AudioClip)) return Sounds.HasEffect(path) ? Sounds.GetEffect(path) : Sounds.HasMusic(path) ? Sounds.GetMusic(path) : null;
         if (type == typeof(SpriteSheet)) return Sheet(path);
+        if (type == typeof(SpriteSkinSet)) return SkinAt(path);
         return null;
+    }
+
+    /// <summary>A skin drawn as its own sheet with the base sheet's tags: "sheet.json#skin name".</summary>
+    public SpriteSkinSet? SkinAt(string path)
+    {
+        int hash = path.IndexOf('#', StringComparison.Ordinal);
+        if (hash <= 0 || hash == path.Length - 1) return null;
+        var sheet = Sheet(path[..hash]);
+        return sheet == null ? null : SpriteSkinSet.FromSheet(path[(hash + 1)..], sheet);
     }
 
     /// <summary>A sprite as "sheet.json" (first frame), "sheet.json#tag" (first frame of a tag) or "sheet.json#3".</summary>

@@ -111,6 +111,24 @@ public sealed class EnemyKindsInLevelTests
     }
 
     [Fact]
+    public void The_winged_hopper_loses_its_wings_to_a_hit_and_stops_hopping()
+    {
+        using var run = Start();
+        var hopper = Named("hopper");
+        var look = hopper.GetComponent<Engine.Animation.SpriteSkin>()!;
+        Assert.Equal("", look.skin);
+        hopper.TakeDamage(10, Vector2.Zero, run.Hero!.GameObject, Vector3.Zero);
+        Assert.Equal("bare", look.skin);
+        Assert.Equal(ENEMYTYPE.ONGROUND, hopper.enemyType);
+        for (int i = 0; i < 60; i++) run.Step();
+        var sprite = hopper.GetComponent<Engine.Graphics.SpriteRenderer>()!.sprite!;
+        Assert.Contains(look.FindSkin("bare")!.Clips.Values, frames => frames.Contains(sprite));
+        bool hopped = false;
+        for (int i = 0; i < 120; i++) { run.Step(); hopped |= hopper.velocity.Y > 3f; }
+        Assert.False(hopped, "it kept hopping without its wings");
+    }
+
+    [Fact]
     public void The_rusher_dives_at_the_hero_and_is_gone_two_seconds_later()
     {
         using var run = Start();

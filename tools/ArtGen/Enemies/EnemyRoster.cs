@@ -23,6 +23,7 @@ public static class EnemyRoster
         new("fish", Rgba.Hex("#0c1830"), Fish, Airborne: true),
         new("bat", Rgba.Hex("#0e0818"), Bat, Airborne: true),
         new("hopper", Rgba.Hex("#0c1a08"), Hopper),
+        new("hopper-bare", Rgba.Hex("#0c1a08"), (c, p) => HopperPaint(c, p, wings: false)),
         new("mole", DarkOutline, Mole) { Extras = [("sleep", 300, [MoleAsleep(0), MoleAsleep(1)])] },
         new("paratrooper", DarkOutline, Paratrooper) { Extras = [("chute", 200, [Chute(0), Chute(1)])] },
         new("guard", Rgba.Hex("#0c1020"), Guard) { Extras = [("shield", 100, [ShieldGlow(0), ShieldGlow(1)])] },
@@ -124,12 +125,15 @@ public static class EnemyRoster
     }
 
     /// <summary>Winged hopper: a lime frog with little white wings, crouched to spring.</summary>
-    private static void Hopper(Canvas c, CreaturePose p)
+    private static void Hopper(Canvas c, CreaturePose p) => HopperPaint(c, p, wings: true);
+
+    /// <summary>The hopper, with its wings or (once it has been hit) without them.</summary>
+    private static void HopperPaint(Canvas c, CreaturePose p, bool wings)
     {
         var skin = Ramp.Of("#2a5a08", "#5a9a10", "#8ccc28", "#d0f080");
         var wing = Ramp.Of("#a8b8c8", "#d8e4f0", "#f0f8ff", "#ffffff");
         double jump = p.Moving ? Math.Max(0, Math.Sin(p.Angle)) * 5 : 0;
-        Feathers(c, 12, 17 - jump, 9, 0.4 + Math.Sin(p.Angle * 2) * 0.6, wing);
+        if (wings) Feathers(c, 12, 17 - jump, 9, 0.4 + Math.Sin(p.Angle * 2) * 0.6, wing);
         Leg(c, 10, 25 - jump, 31 - jump * 0.4, -2, 2, skin);
         Shapes.Ball(c, 16, 22 - jump, 8, 6.5, skin);
         c.FillEllipse(18, 25 - jump, 5, 2.5, Rgba.Hex("#f0f0a0"));
