@@ -36,6 +36,7 @@ public static class PlayingScene
         gm.groundLayer = LayerMask.GetMask("Ground", "Platform");
         gm.playerLayer = LayerMask.GetMask("Player");
         gm.FloatingText = content.Templates.Has("FloatingText") ? content.Templates.Get("FloatingText") : null;
+        session.AddComponent<Spawning.SpawnSystemHelper>();
         session.AddComponent<Effects.FloatingTextManager>().FloatingText = gm.FloatingText;
 
         session.AddComponent<LevelMenusStandIn>();
