@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
-using Scrollbound.Game.Player.Controller;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Player;
@@ -19,8 +18,7 @@ public sealed class HeroWorld : IDisposable
 
     public Hero Spawn(float x, float y, Action<Hero>? tune = null)
     {
-        var go = Host.World.Instantiate(RealContent.Template("Hero"), new Vector3(x, y, 0), System.Numerics.Quaternion.Identity);
-        go.GetComponent<Controller2D>()!.collisionMask = BodyWorld.Mask;
+        var go = Host.World.Instantiate(RealContent.Template("Hero"), new Vector3(x, y, 0), Quaternion.Identity);
         Hero = go.GetComponent<Hero>()!;
         tune?.Invoke(Hero);
         Host.Step();
