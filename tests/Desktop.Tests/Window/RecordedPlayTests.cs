@@ -9,14 +9,15 @@ namespace Scrollbound.Desktop.Tests.Window;
 /// </summary>
 public sealed class RecordedPlayTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-record-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-record-");
+    private string _dir => _temp.Root;
     private Process? _xserver;
 
     public void Dispose()
     {
         try { _xserver?.Kill(); } catch (InvalidOperationException) { }
         _xserver?.Dispose();
-        Directory.Delete(_dir, recursive: true);
+        _temp.Dispose();
     }
 
     [SkippableFact]
