@@ -192,8 +192,8 @@ public static class GlobalValue
 
     public static void UpgradeItemPower(string name, float value) => Store.SetFloat(SavedKeys.UpgradeItemPower(name), value);
 
-    public static float UpgradeItemPower(UPGRADE_ITEM_TYPE type) => UpgradeItemPower(SavedKeys.Name(type));
-    public static void UpgradeItemPower(UPGRADE_ITEM_TYPE type, float value) => UpgradeItemPower(SavedKeys.Name(type), value);
+    public static float UpgradeItemPower(UPGRADE_ITEM_TYPE type) => Store.GetFloat(SavedKeys.UpgradeItemPower(type), 0f);
+    public static void UpgradeItemPower(UPGRADE_ITEM_TYPE type, float value) => Store.SetFloat(SavedKeys.UpgradeItemPower(type), value);
 
     /// <summary>Most bullets the hero can carry: 6 plus the whole part of the bought bullet-holder bonus.</summary>
     public static int bulletLimitAmount => (int)MathF.Truncate(UpgradeItemPower(UPGRADE_ITEM_TYPE.bulletHoler)) + BaseBulletLimit;
