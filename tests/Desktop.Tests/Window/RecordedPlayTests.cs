@@ -40,9 +40,11 @@ public sealed class RecordedPlayTests : IDisposable
         var windowReport = Path.Combine(_dir, "window.json");
         var window = Start(program, display, "--level", "1", "--data-dir", Path.Combine(_dir, "w"), "--record", recording,
             "--frames", "420", "--quit", "--mute", "--report", windowReport);
-        Thread.Sleep(2500);                                    // the window is up and the level running
+        // A cold start under a busy machine can take seconds: wait for the window itself, then for the level to run.
+        Assert.True(WaitForWindow(xdotool!, display, TimeSpan.FromSeconds(40)), "the game's window never appeared");
+        Thread.Sleep(2200);
         Keys(xdotool!, display, "keydown", "Right");
-        Thread.Sleep(1200);
+        Thread.Sleep(2000);
         Keys(xdotool!, display, "keydown", "space");
         Thread.Sleep(300);
         Keys(xdotool!, display, "keyup", "space");
@@ -86,6 +88,18 @@ public sealed class RecordedPlayTests : IDisposable
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
+    }
+
+    /// <summary>Blocks until a window named like the game's exists on the display (false when it took too long).</summary>
+    private static bool WaitForWindow(string xdotool, string display, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "search", "--sync", "--onlyvisible", "--name", "Scrollbound" }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        if (p.WaitForExit(timeout)) return p.ExitCode == 0;
+        p.Kill();
+        return false;
     }
 
     private static void Keys(string xdotool, string display, string action, string key)
