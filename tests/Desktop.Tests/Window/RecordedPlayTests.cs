@@ -48,9 +48,9 @@ public sealed class RecordedPlayTests : IDisposable
         Keys(xdotool!, display, "keydown", "space");
         Thread.Sleep(300);
         Keys(xdotool!, display, "keyup", "space");
-        Thread.Sleep(500);
-        Keys(xdotool!, display, "keyup", "Right");
+        // Right stays held to the last frame: however slowly a busy machine draws, the hero keeps running.
         Assert.True(window.WaitForExit(60_000), "the window run did not end");
+        Keys(xdotool!, display, "keyup", "Right");
         Assert.Equal(0, window.ExitCode);
 
         var script = File.ReadAllText(recording);
