@@ -6,9 +6,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 [Collection("real game")]
 public sealed class GameRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-run-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-run-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_fresh_start_of_level_1_is_playing_after_300_frames_with_the_starting_wallet()
