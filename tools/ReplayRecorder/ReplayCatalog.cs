@@ -55,7 +55,7 @@ public static class ReplayCatalog
         };
         all.Add(new RecordedReplay("test-enemies", 1, "test map of every enemy kind: walk right through them, striking, to the flag",
             15_000, EnemyParadeDriver.Create, run => Finished(run, "the driver did not reach the flag"))
-            { Map = "content/levels/test/enemies.tmj" });
+        { Map = "content/levels/test/enemies.tmj" });
         foreach (var (level, create, blurb) in Solutions)
         {
             StepDriver? driver = null;

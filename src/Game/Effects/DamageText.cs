@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Effects;
 

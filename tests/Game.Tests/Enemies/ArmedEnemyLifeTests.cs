@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrollbound.Engine.Core;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;

@@ -3,7 +3,6 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.Level;
-using Scrollbound.Game.Projectiles;
 using Scrollbound.Game.Tests.Progress;
 using Scrollbound.Game.Tests.Session;
 

@@ -3,7 +3,6 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Game.Projectiles;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Spawning;
-using Scrollbound.Game.Tests.Combat;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Enemies;

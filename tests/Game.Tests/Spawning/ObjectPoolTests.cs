@@ -5,8 +5,8 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Platform;
 using Scrollbound.Game.Projectiles;
 using Scrollbound.Game.Spawning;
-using Scrollbound.Game.Tests.Session;
 using Scrollbound.Game.Tests.Progress;
+using Scrollbound.Game.Tests.Session;
 
 namespace Scrollbound.Game.Tests.Spawning;
 

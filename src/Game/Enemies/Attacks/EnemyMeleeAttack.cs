@@ -1,9 +1,9 @@
+using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
-using System.Numerics;
 
 namespace Scrollbound.Game.Enemies;
 
