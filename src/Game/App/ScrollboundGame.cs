@@ -46,8 +46,14 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     private int _coinsShown;
     private string? _coinsText;
 
+    private readonly DataFolderLock? _lock;
+    private readonly RetryingKeyValueStore _saves;
+    private readonly ErrorScreens _errorScreens = new();
+
+    /// <summary>Throws <see cref="DataFolderException"/> when another instance uses the data folder.</summary>
     public ScrollboundGame(GameSetup setup)
     {
+        if (setup.DataFolder != null) _lock = DataFolderLock.Acquire(setup.DataFolder);
         World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
         World.LogSink = (level, text) =>
         {
@@ -56,7 +62,9 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         };
         Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
         World.Resources.AddProvider(Content);
-        Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
+        _saves = new RetryingKeyValueStore(setup.DataFolder == null
+            ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder));
+        Store = _saves;
         GlobalValue.Store = Store;
         if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
@@ -77,6 +85,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public World World { get; }
     public GameContent Content { get; }
     public IKeyValueStore Store { get; }
+    /// <summary>Why progress cannot be saved right now, or null while saving works.</summary>
+    public string? SaveProblem => _saves.SaveProblem;
     public Engine.Input.InputState Input => World.Input;
     public bool QuitRequested { get; set; }
 
@@ -92,10 +102,32 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public void StepFrame()
     {
         World.Step();
+        ActOnContentError();
         Store.Save();
     }
 
-    public void Flush() => Store.Save();
+    /// <summary>Saves now; throws <see cref="StoreWriteException"/> naming the reason when the disk refuses.</summary>
+    public void Flush()
+    {
+        if (!_saves.SaveNow())
+            throw new StoreWriteException($"Progress cannot be saved: {_saves.SaveProblem}");
+    }
+
+    private void ActOnContentError()
+    {
+        if (ContentErrorScreen.Current is not { } screen) return;
+        switch (screen.choice)
+        {
+            case ContentErrorChoice.Retry:
+                screen.choice = ContentErrorChoice.None;
+                Content.ForgetLoaded();
+                World.LoadScene(PlayingScene.Name);
+                break;
+            case ContentErrorChoice.Quit:
+                QuitRequested = true;
+                break;
+        }
+    }
 
     public void BuildDrawList(DrawList list)
     {
@@ -107,7 +139,9 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         DrawLabels(list);
         if (MenuDrawing.HudShown) DrawHud(list);
         _menus.Draw(World, list);
-        if (Content.Problems.Count > 0) DrawContentProblems(list);
+        if (ContentErrorScreen.Current is { } error) _errorScreens.DrawContentError(list, Content, error);
+        else if (Content.Problems.Count > 0) DrawContentProblems(list);
+        if (_saves.SaveProblem is { } problem) _errorScreens.DrawSaveProblem(list, Content, problem);
     }
 
     /// <summary>
@@ -247,14 +281,25 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
             Bullets = gm?.Bullet,
             Points = gm?.Point,
             Checkpoint = flow?._currentCheckpointIndex,
+            Stars = gm == null ? null : StarsOfLevel(),
+            Failure = ContentErrorScreen.Current?.Summary,
             Errors = _errors.ToArray(),
         };
     }
 
+    /// <summary>Scrolls of the level being played that are collected (saved), 0 to 3.</summary>
+    private static int StarsOfLevel()
+    {
+        int stars = 0;
+        for (int id = 1; id <= Pickups.StarCounter.StarsPerLevel; id++)
+            if (GlobalValue.IsScrollLevelAte(id, GlobalValue.worldPlaying, GlobalValue.levelPlaying)) stars++;
+        return stars;
+    }
+
     public void Dispose()
     {
-        try { Store.Save(); }
-        catch (StoreWriteException e) { Log.Error($"Progress could not be saved on exit: {e.Message}"); }
+        if (!_saves.SaveNow()) Log.Error($"Progress could not be saved on exit: {_saves.SaveProblem}");
         World.Dispose();
+        _lock?.Dispose();
     }
 }

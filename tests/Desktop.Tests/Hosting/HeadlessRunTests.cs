@@ -86,12 +86,12 @@ public sealed class HeadlessRunTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(TraceWriter.Header, lines[0]);
         Assert.Equal(5, lines.Length);
-        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint
-        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,", lines[2]);
+        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars
+        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,,", lines[2]);
 
         var silent = Path.Combine(_dir, "silent.csv");
         AppRun.Headless(_ => new SilentLoop(), "--frames", "1", "--trace", silent);
-        Assert.Equal("1,0.016667,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
+        Assert.Equal("1,0.016667,,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class BadContentTests : IDisposable
     public BadContentTests() => CopyFolder(GameRun.ContentRoot, _root);
     public void Dispose() => Directory.Delete(_root, true);
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
@@ -36,7 +36,6 @@ public sealed class BadContentTests : IDisposable
         { "template field has the wrong type", "Star.json", "StarItem", "expected a whole number" },
         { "sprite sheet names a missing PNG", "coin.json", "", "coin-missing.png" },
         { "sprite sheet's image is not a PNG", "star.json", "meta.image", "is not a PNG image" },
-        { "map is not JSON", "level-1.tmj", "", "not valid JSON" },
     };
 
     private void Break(string what)
@@ -48,7 +47,6 @@ public sealed class BadContentTests : IDisposable
             case "template field has the wrong type": Edit("templates/Star.json", s => s.Replace("\"sound\": \"star\"", "\"sound\": \"star\", \"ID\": \"first\"")); break;
             case "sprite sheet names a missing PNG": Edit("sprites/objects/coin.json", s => s.Replace("\"coin.png\"", "\"coin-missing.png\"")); break;
             case "sprite sheet's image is not a PNG": File.WriteAllText(Path.Combine(_root, "sprites", "objects", "star.png"), "GIF89a, really"); break;
-            case "map is not JSON": File.WriteAllText(Path.Combine(_root, "levels", "level-1.tmj"), "{ this is not a map"); break;
         }
     }
 
