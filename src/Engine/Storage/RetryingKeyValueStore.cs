@@ -40,6 +40,7 @@ public sealed class RetryingKeyValueStore : IKeyValueStore
     public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
     public void SetString(string key, string value) => _inner.SetString(key, value);
     public bool HasKey(string key) => _inner.HasKey(key);
+    public StoredValue? Find(string key) => _inner.Find(key);
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
 
