@@ -21,6 +21,8 @@ public sealed record GameSetup
     /// <summary>Straight into this level; null starts at the splash scene.</summary>
     public int? Level { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The file layer under the saved progress; null is the real disk (tests put a failing one here).</summary>
+    public IStoreFiles? StoreFiles { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
 }
@@ -63,7 +65,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
         World.Resources.AddProvider(Content);
         _saves = new RetryingKeyValueStore(setup.DataFolder == null
-            ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder));
+            ? new MemoryKeyValueStore()
+            : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles));
         Store = _saves;
         GlobalValue.Store = Store;
         if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);

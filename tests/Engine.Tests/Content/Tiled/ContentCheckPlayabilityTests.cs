@@ -1,0 +1,95 @@
+using Scrollbound.ContentCheck;
+
+namespace Scrollbound.Engine.Tests.Content.Tiled;
+
+/// <summary>The checker refuses, with exit code 1 and the file named, every copy of the content the game could not
+/// play: each case breaks one thing in a copy of the real content folder.</summary>
+public sealed class ContentCheckPlayabilityTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly string _root;
+
+    public ContentCheckPlayabilityTests()
+    {
+        _root = _dir.Path("content");
+        foreach (var folder in Directory.EnumerateDirectories(RepositoryPaths.Content, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(_root, Path.GetRelativePath(RepositoryPaths.Content, folder)));
+        foreach (var file in Directory.EnumerateFiles(RepositoryPaths.Content, "*", SearchOption.AllDirectories))
+            if (!file.EndsWith(".ttf", StringComparison.Ordinal) && !file.EndsWith(".ogg", StringComparison.Ordinal)
+                && !file.EndsWith(".wav", StringComparison.Ordinal))
+                File.Copy(file, Path.Combine(_root, Path.GetRelativePath(RepositoryPaths.Content, file)));
+    }
+
+    public void Dispose() => _dir.Dispose();
+
+    private string At(string relative) => Path.Combine(_root, relative);
+
+    private void Edit(string relative, string from, string to)
+    {
+        var text = File.ReadAllText(At(relative));
+        Assert.Contains(from, text);
+        File.WriteAllText(At(relative), text.Replace(from, to));
+    }
+
+    public static TheoryData<string, string, string> Cases => new()
+    {
+        // what is broken, the file named, what the line says
+        { "hero template deleted", "templates/Hero.json", "the hero's template is missing" },
+        { "no levels folder", "levels", "the levels folder is missing" },
+        { "hero without components", "templates/Hero.json", "has no Player component" },
+        { "sheet image swapped for a smaller one", "sprites/objects/coin.json", "but sprites/objects/coin.png is 8x8" },
+        { "png cut short", "sprites/objects/star.png", "cut short" },
+        { "png pixel data damaged", "sprites/objects/star.png", "CRC mismatch" },
+        { "text table with errors", "texts/strings.tsv", "appears again" },
+        { "hero moveSpeed of 1e15", "templates/Hero.json", "1e15 is out of range" },
+    };
+
+    private void Break(string what)
+    {
+        switch (what)
+        {
+            case "hero template deleted": File.Delete(At("templates/Hero.json")); break;
+            case "no levels folder": Directory.Delete(At("levels"), recursive: true); break;
+            case "hero without components":
+                File.WriteAllText(At("templates/Hero.json"), "{ \"name\": \"Hero\", \"tag\": \"Player\", \"components\": [] }");
+                break;
+            case "sheet image swapped for a smaller one": PlaceholderPng.Write(At("sprites/objects/coin.png"), 8, 8); break;
+            case "png cut short":
+            {
+                var bytes = File.ReadAllBytes(At("sprites/objects/star.png"));
+                File.WriteAllBytes(At("sprites/objects/star.png"), bytes[..(bytes.Length * 2 / 3)]);
+                break;
+            }
+            case "png pixel data damaged":
+            {
+                var bytes = File.ReadAllBytes(At("sprites/objects/star.png"));
+                bytes[bytes.Length / 2] ^= 0x5A;
+                File.WriteAllBytes(At("sprites/objects/star.png"), bytes);
+                break;
+            }
+            case "text table with errors": File.AppendAllText(At("texts/strings.tsv"), "hud_health\tHP again\tPV otra vez\n"); break;
+            case "hero moveSpeed of 1e15": Edit("templates/Hero.json", "{ \"type\": \"Player\",", "{ \"type\": \"Player\", \"moveSpeed\": 1e15,"); break;
+        }
+    }
+
+    [Fact]
+    public void The_copy_itself_is_clean()
+    {
+        var output = new StringWriter();
+        Assert.True(ContentChecker.Run(_root, output) == 0, output.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Content_the_game_cannot_play_fails_the_check(string what, string file, string message)
+    {
+        Break(what);
+        var output = new StringWriter();
+        var exitCode = ContentChecker.Run(_root, output);
+        var text = output.ToString();
+        Assert.True(exitCode == 1, text);
+        Assert.DoesNotContain("content OK", text);
+        Assert.True(text.Split('\n').Any(line => line.StartsWith(Path.Combine("content", file), StringComparison.Ordinal)
+                                                   && line.Contains(message, StringComparison.Ordinal)), text);
+    }
+}
