@@ -104,7 +104,8 @@ public class FileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    /// <summary>Where saves go: the store's own path, or the final target of the link it is (see the class notes).</summary>
+    /// <summary>Where saves go: the store's own path, or the final target of the link it is (see the class notes).
+    /// A link to something that is no file is left to <see cref="Load"/>, which treats it as damaged.</summary>
     private string SaveTarget()
     {
         var target = _files.LinkTarget(FilePath);
@@ -115,12 +116,11 @@ public class FileKeyValueStore : MemoryKeyValueStore
             Log.Info($"Preference store {FilePath} is a link; saves go to its target {target}.");
             return target;
         }
-        var aside = MoveAside(FilePath);
-        Log.Error($"Preference store {FilePath} is a link to {target}, which is "
-                  + (kind == FileKind.Missing ? "in a folder that does not exist" : FileKinds.Describe(kind))
-                  + $"; {Kept(FilePath, aside)}. The store is saved under its own name.");
+        _linkNote = $" (it is a link to {target})";
         return FilePath;
     }
+
+    private string _linkNote = "";
 
     private void Load()
     {
@@ -137,7 +137,7 @@ public class FileKeyValueStore : MemoryKeyValueStore
                 LoadWithoutCurrentFile();
                 return;
             default:
-                RecoverFromDamage(problem);
+                RecoverFromDamage(problem + _linkNote);
                 return;
         }
     }

@@ -77,7 +77,8 @@ public sealed class StoreFiles : IStoreFiles
 
     public void Move(string from, string to, bool overwrite)
     {
-        if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null) Directory.Move(from, to);
+        // A folder, or a link to one, is renamed as a folder (the link itself moves, not what it points at).
+        if (Directory.Exists(from)) Directory.Move(from, to);
         else File.Move(from, to, overwrite);
     }
 
