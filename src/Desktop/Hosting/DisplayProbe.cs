@@ -49,16 +49,58 @@ public static class DisplayProbe
         if (host.Length == 0 || host == "unix")
         {
             var socket = $"/tmp/.X11-unix/X{number}";
-            return CanConnect(new UnixDomainSocketEndPoint(socket)) || CanConnect(new UnixDomainSocketEndPoint("\0" + socket));
+            return AnswersX11(new UnixDomainSocketEndPoint(socket)) || AnswersX11(new UnixDomainSocketEndPoint("\0" + socket));
         }
-        if (host.StartsWith('/')) return CanConnect(new UnixDomainSocketEndPoint(display)); // a launchd-style socket path
-        return CanConnectTcp(host, 6000 + number);
+        if (host.StartsWith('/')) return AnswersX11(new UnixDomainSocketEndPoint(display)); // a launchd-style socket path
+        return AnswersX11Tcp(host, 6000 + number);
+    }
+
+    // The opening of the X11 connection setup: little-endian, protocol 11.0, no authorisation. Any server answers it
+    // (with success, failure or a request to authenticate), so an answer of any kind means a live display server.
+    private static readonly byte[] X11Hello = [(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
+    private static bool Answers(Socket socket)
+    {
+        socket.ReceiveTimeout = (int)ConnectTimeout.TotalMilliseconds;
+        socket.SendTimeout = (int)ConnectTimeout.TotalMilliseconds;
+        socket.Send(X11Hello);
+        var reply = new byte[1];
+        return socket.Receive(reply) == 1 && reply[0] <= 2;
+    }
+
+    private static bool AnswersX11(UnixDomainSocketEndPoint endPoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(endPoint);
+            return Answers(socket);
+        }
+        catch (Exception e) when (e is SocketException or IOException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static bool AnswersX11Tcp(string host, int port)
+    {
+        try
+        {
+            using var client = new TcpClient();
+            if (!client.ConnectAsync(host, port).Wait(ConnectTimeout) || !client.Connected) return false;
+            return Answers(client.Client);
+        }
+        catch (Exception e) when (e is SocketException or AggregateException or IOException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     internal static bool CanReachWayland(string name, string? runtimeDir)
     {
         var path = Path.IsPathRooted(name) ? name : runtimeDir is { Length: > 0 } ? Path.Combine(runtimeDir, name) : null;
-        return path is not null && CanConnect(new UnixDomainSocketEndPoint(path));
+        return path is not null && Engine.Storage.FileKinds.Of(path) == Engine.Storage.FileKind.Special
+               && CanConnect(new UnixDomainSocketEndPoint(path));
     }
 
     private static bool CanConnect(UnixDomainSocketEndPoint endPoint)
@@ -70,19 +112,6 @@ public static class DisplayProbe
             return true;
         }
         catch (Exception e) when (e is SocketException or IOException or ArgumentException)
-        {
-            return false;
-        }
-    }
-
-    private static bool CanConnectTcp(string host, int port)
-    {
-        try
-        {
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, port).Wait(ConnectTimeout) && client.Connected;
-        }
-        catch (Exception e) when (e is SocketException or AggregateException or IOException or ArgumentException)
         {
             return false;
         }
