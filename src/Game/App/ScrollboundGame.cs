@@ -64,9 +64,11 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         };
         Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
         World.Resources.AddProvider(Content);
+        // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
         _saves = new RetryingKeyValueStore(setup.DataFolder == null
             ? new MemoryKeyValueStore()
-            : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles));
+            : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles),
+            () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
         Store = _saves;
         GlobalValue.Store = Store;
         if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
