@@ -30,7 +30,7 @@ public class FileKeyValueStoreKillTests
             var fromLaunch = round % 4 == 0;
             var delay = TimeSpan.FromMilliseconds(fromLaunch ? random.Next(0, 150) : random.Next(2, 60));
 
-            var run = ChildRun.Start(path);
+            using var run = ChildRun.Start(path);
             if (!fromLaunch) Assert.True(run.Ready.Wait(TimeSpan.FromSeconds(10)), "the child did not start");
             Thread.Sleep(delay);
             var exitedByItself = run.Process.HasExited;
@@ -79,7 +79,7 @@ public class FileKeyValueStoreKillTests
         for (var round = 0; round < DiskLossRounds; round++)
         {
             File.Delete(marker);
-            var run = ChildRun.Start(path, marker);
+            using var run = ChildRun.Start(path, marker);
             Assert.True(run.Ready.Wait(TimeSpan.FromSeconds(10)), "the child did not start");
             Thread.Sleep(random.Next(2, 30));
 
@@ -135,7 +135,7 @@ public class FileKeyValueStoreKillTests
         return condition();
     }
 
-    private sealed class ChildRun
+    private sealed class ChildRun : IDisposable
     {
         private readonly ManualResetEventSlim _ready = new();
         private readonly System.Text.StringBuilder _errors = new();
@@ -152,6 +152,12 @@ public class FileKeyValueStoreKillTests
         public int PendingLines => Volatile.Read(ref _pendingLines);
         public int SavedLines => Volatile.Read(ref _savedLines);
         public string Errors { get { lock (_errors) return _errors.ToString(); } }
+
+        public void Dispose()
+        {
+            Process.Dispose();
+            _ready.Dispose();
+        }
 
         public static ChildRun Start(string storePath, string? diskGoneMarker = null)
         {

@@ -31,7 +31,7 @@ public sealed class RetryingKeyValueStoreTests : IDisposable
             store.Save(); // refused: no exception
             Assert.Equal("No space left on device", store.SaveProblem);
             Assert.Equal(1, disk.Refused);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Progress cannot be saved: No space left on device"));
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Progress cannot be saved: No space left on device", StringComparison.Ordinal));
 
             // Waits between attempts: 0.25 s, then 0.5 s, 1 s, 2 s ... up to 8 s.
             var expectedWaits = new[] { 0.25, 0.5, 1, 2, 4, 8, 8 };
@@ -53,7 +53,7 @@ public sealed class RetryingKeyValueStoreTests : IDisposable
             _now += RetryingKeyValueStore.LongestRetry;
             store.Save();
             Assert.Null(store.SaveProblem);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.StartsWith("Progress is saved again"));
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.StartsWith("Progress is saved again", StringComparison.Ordinal));
         }
         Assert.Equal(62, new FileKeyValueStore(_folder.File("preferences.json")).GetInt("Coins"));
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrollbound.Engine.Platform;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Storage;
@@ -186,7 +185,7 @@ public sealed class HostileSaveRunTests : IDisposable
                 Assert.NotNull(game.SaveProblem);
                 var list = new DrawList();
                 game.BuildDrawList(list);
-                noticeWhileGone = list.Screen.Commands.ToArray().Select(c => c.Text ?? "").FirstOrDefault(t => t.StartsWith("Progress cannot be saved"));
+                noticeWhileGone = list.Screen.Commands.ToArray().Select(c => c.Text ?? "").FirstOrDefault(t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
             }
             if (frame == 501) coinsWhenBack = GameManager.Instance!.Coin;
         }
