@@ -62,7 +62,7 @@ public sealed class RetryingKeyValueStore : IKeyValueStore
         }
         catch (StoreWriteException e)
         {
-            var reason = e.InnerException?.Message ?? e.Message;
+            var reason = (e.InnerException?.Message ?? e.Message).TrimEnd('.', ' ');
             if (SaveProblem is null)
             {
                 Log.Error($"Progress cannot be saved: {reason}. The changes are kept and the save is tried again.");

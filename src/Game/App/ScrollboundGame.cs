@@ -114,9 +114,13 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     /// <summary>Saves now; throws <see cref="StoreWriteException"/> naming the reason when the disk refuses.</summary>
     public void Flush()
     {
-        if (!_saves.SaveNow())
-            throw new StoreWriteException($"Progress cannot be saved: {_saves.SaveProblem}");
+        if (_saves.SaveNow()) return;
+        _exitSaveReported = true;
+        throw new StoreWriteException($"Progress cannot be saved: {_saves.SaveProblem}");
     }
+
+    // The host was told by Flush that the last save failed; closing need not say it again.
+    private bool _exitSaveReported;
 
     private void ActOnContentError()
     {
@@ -303,7 +307,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
 
     public void Dispose()
     {
-        if (!_saves.SaveNow()) Log.Error($"Progress could not be saved on exit: {_saves.SaveProblem}");
+        if (!_saves.SaveNow() && !_exitSaveReported) Log.Error($"Progress could not be saved on exit: {_saves.SaveProblem}");
         World.Dispose();
         _lock?.Dispose();
     }
