@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Texts;
+using Scrollbound.Engine.Content.Tiled;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Platform;
 using Scrollbound.Game.App;
@@ -22,6 +23,7 @@ public static class PlayabilityRules
         CheckLevelsFolder(root, levels, problems);
         CheckHero(root, problems);
         CheckImages(root, problems);
+        CheckBackdrops(levels, root, problems);
         CheckTexts(root, problems);
         CheckTuning(root, problems);
     }
@@ -30,9 +32,16 @@ public static class PlayabilityRules
     {
         var folder = Path.Combine(root, "levels");
         if (!Directory.Exists(folder)) problems.Add(new ContentProblem(folder, "", "the levels folder is missing: there is nothing to play"));
-        else if (!File.Exists(GameContent.LevelFile(root, 1)))
-            problems.Add(new ContentProblem(GameContent.LevelFile(root, 1), "", "level 1 is missing: the game starts there"));
-        _ = levels;
+        else
+        {
+            // Levels are played in order; the flow stops at the first number without a map.
+            var numbers = levels.Select(l => LevelResources.TryParseMapFileName(l, out var n) ? n : 0).Where(n => n > 0).ToHashSet();
+            var last = numbers.Count == 0 ? 1 : numbers.Max();
+            for (var n = 1; n <= last; n++)
+                if (!numbers.Contains(n))
+                    problems.Add(new ContentProblem(GameContent.LevelFile(root, n), "",
+                        n == 1 ? "level 1 is missing: the game starts there" : $"level {n} is missing, but level {last} exists: the levels must follow on without a gap"));
+        }
     }
 
     private static void CheckHero(string root, List<ContentProblem> problems)
@@ -79,6 +88,22 @@ public static class PlayabilityRules
                     break;
                 }
             }
+        }
+    }
+
+    /// <summary>Builds each level's backdrop as the game does, so a missing or broken layer picture is named.</summary>
+    private static void CheckBackdrops(IReadOnlyList<string> levels, string root, List<ContentProblem> problems)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var level in levels)
+        {
+            if (TiledMapLoader.Load(level).Value?.Properties.Find("background") is not { Value: string background }
+                || background.Length == 0 || !seen.Add(background))
+                continue;
+            using var world = new Engine.Core.World();
+            var holder = new Engine.Core.GameObject("Backdrop check");
+            Game.Camera.LevelBackdrop.Variant(root, background, holder.Transform,
+                message => problems.Add(new ContentProblem(level, "background", message)));
         }
     }
 

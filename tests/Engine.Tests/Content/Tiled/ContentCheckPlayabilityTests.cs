@@ -36,10 +36,12 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         // what is broken, the file named, what the line says
         { "hero template deleted", "templates/Hero.json", "the hero's template is missing" },
         { "no levels folder", "levels", "the levels folder is missing" },
+        { "a level in the middle deleted", "levels/level-6.tmj", "level 6 is missing, but level 12 exists" },
         { "hero without components", "templates/Hero.json", "has no Player component" },
         { "sheet image swapped for a smaller one", "sprites/objects/coin.json", "but sprites/objects/coin.png is 8x8" },
         { "png cut short", "sprites/objects/star.png", "cut short" },
         { "png pixel data damaged", "sprites/objects/star.png", "CRC mismatch" },
+        { "a backdrop layer deleted", "levels/level-1.tmj", "world1-far.png" },
         { "text table with errors", "texts/strings.tsv", "appears again" },
         { "hero moveSpeed of 1e15", "templates/Hero.json", "1e15 is out of range" },
     };
@@ -50,6 +52,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         {
             case "hero template deleted": File.Delete(At("templates/Hero.json")); break;
             case "no levels folder": Directory.Delete(At("levels"), recursive: true); break;
+            case "a level in the middle deleted": File.Delete(At("levels/level-6.tmj")); break;
             case "hero without components":
                 File.WriteAllText(At("templates/Hero.json"), "{ \"name\": \"Hero\", \"tag\": \"Player\", \"components\": [] }");
                 break;
@@ -67,6 +70,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
                 File.WriteAllBytes(At("sprites/objects/star.png"), bytes);
                 break;
             }
+            case "a backdrop layer deleted": File.Delete(At("sprites/backgrounds/world1-far.png")); break;
             case "text table with errors": File.AppendAllText(At("texts/strings.tsv"), "hud_health\tHP again\tPV otra vez\n"); break;
             case "hero moveSpeed of 1e15": Edit("templates/Hero.json", "{ \"type\": \"Player\",", "{ \"type\": \"Player\", \"moveSpeed\": 1e15,"); break;
         }
