@@ -22,10 +22,10 @@ public class LevelLoadBenchmarks
     public TiledMap LoadMap() => TiledMapLoader.Load(_level).Value!;
 
     [Benchmark]
-    public IReadOnlyList<LevelShape> MergeShapes() => TileCollision.Build(_map);
+    public IReadOnlyList<LevelShape> MergeShapes() => TileCollision.Build(_map, Scrollbound.Game.Session.GameLayers.TileCollision);
 
     [Benchmark(Baseline = true)]
-    public int LoadMapAndMergeShapes() => TileCollision.Build(TiledMapLoader.Load(_level).Value!).Count;
+    public int LoadMapAndMergeShapes() => TileCollision.Build(TiledMapLoader.Load(_level).Value!, Scrollbound.Game.Session.GameLayers.TileCollision).Count;
 
     private static string FindRoot()
     {

@@ -18,5 +18,12 @@ public static class GameLoopFactory
         Seed = options.Seed ?? 0,
         Level = options.Level,
         Audio = options.Audio,
+        TimeServer = options.TimeServer,
+        AdSettings = new Game.Ads.LocalAdSettings
+        {
+            VideoSeconds = options.AdSeconds ?? 5f,
+            LoadFailureRate = options.AdFailureRate ?? 0f,
+            Seed = options.Seed ?? 1,
+        },
     });
 }

@@ -54,7 +54,7 @@ public static class PlayabilityRules
             return;
         }
         var template = content.Templates.Get(PlayingScene.HeroTemplate);
-        if (template != null && template.GetComponentInChildren<Game.Player.Player>(includeInactive: true) == null)
+        if (template != null && template.GetComponentInChildren<Game.Session.IPlayer>(includeInactive: true) == null)
             problems.Add(new ContentProblem(hero, "", "the hero's template has no Player component: no level can be played"));
     }
 

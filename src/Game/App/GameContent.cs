@@ -6,6 +6,7 @@ using Scrollbound.Engine.Content.Templates;
 using Scrollbound.Engine.Content.Texts;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
+using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.App;
@@ -29,6 +30,7 @@ public sealed class GameContent : IResourceProvider
         Root = Path.GetFullPath(root);
         _log = log;
         ComponentTypes.Register(typeof(GameContent).Assembly);
+        Session.GameLayers.Register();
         Templates = new TemplateLibrary(Path.Combine(Root, "templates"), Asset) { OnProblem = Report };
         Sounds = SoundLibrary.Load(Root, message => log(message));
         Texts = File.Exists(TextsPath) ? TextTable.Load(TextsPath) : TextTable.Empty;
@@ -39,6 +41,33 @@ public sealed class GameContent : IResourceProvider
     public SoundLibrary Sounds { get; }
     public TextTable Texts { get; }
     public IReadOnlyList<ContentProblem> Problems => _problems;
+
+    /// <summary>The font the window draws the interface with, relative to the content folder.</summary>
+    public const string InterfaceFont = "fonts/DejaVuSans.ttf";
+
+    private ITextMeasurer? _measurer;
+
+    /// <summary>
+    /// How interface texts measure in <see cref="InterfaceFont"/>, read from the font file once. A broken file is
+    /// reported; without the file (the window then draws with its built-in font and says so) the layout uses a generous
+    /// guess of the widths.
+    /// </summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get
+        {
+            if (_measurer != null) return _measurer;
+            var file = Path.Combine(Root, InterfaceFont);
+            _measurer = ApproximateTextMeasurer.Instance;
+            if (!File.Exists(file)) _log($"{file}: font not found; interface texts are laid out by a guess of their width");
+            else
+            {
+                try { _measurer = TrueTypeMetrics.Load(file); }
+                catch (InvalidDataException e) { Report(new ContentProblem(file, "", e.Message)); }
+            }
+            return _measurer;
+        }
+    }
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
     /// <summary>
@@ -55,7 +84,7 @@ public sealed class GameContent : IResourceProvider
         var hero = Path.Combine(Root, "templates", PlayingScene.HeroTemplate + ".json");
         var template = Templates.Has(PlayingScene.HeroTemplate) ? Templates.Get(PlayingScene.HeroTemplate) : null;
         if (template == null) return (hero, FirstProblemOf(hero) ?? "the hero's template is missing");
-        if (template.GetComponentInChildren<Player.Player>(includeInactive: true) == null)
+        if (template.GetComponentInChildren<Session.IPlayer>(includeInactive: true) == null)
             return (hero, "the hero's template has no Player component");
         return null;
     }

@@ -57,6 +57,16 @@ public class DependencyTests
     }
 
     [Fact]
+    public void Only_the_heros_own_folder_names_the_heros_concrete_type()
+    {
+        var hero = typeof(Scrollbound.Game.Player.Player);
+        var users = GameAssembly.GetTypes()
+            .Where(t => FolderGraph.FolderOf(t, "Scrollbound.Game") is { } f && f != "Player" && TypeReferences.Of(t).Contains(hero))
+            .Select(t => t.FullName).ToList();
+        Assert.True(users.Count == 0, "Reach the hero through IPlayer instead: " + string.Join(", ", users));
+    }
+
+    [Fact]
     public void A_cycle_is_found_and_named()
     {
         var graph = new FolderGraph();

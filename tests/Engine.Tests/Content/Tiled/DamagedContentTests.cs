@@ -28,7 +28,7 @@ public class DamagedContentTests
             Assert.Equal(result.Succeeded, result.Problems.Count == 0);
             if (result.Value is { } map)
             {
-                _ = TileCollision.Build(map);
+                _ = TileCollision.Build(map, TestLayers.TileCollision);
                 foreach (var obj in map.Objects) _ = map.WorldPoints(obj);
             }
             else

@@ -1,7 +1,7 @@
-namespace Scrollbound.Engine.Core;
+namespace Scrollbound.Game.App;
 
 /// <summary>
-/// What a game tells its host about the run, for reports (--report), traces (--trace) and deciding when a headless
+/// What the game tells its host about the run, for reports (--report), traces (--trace) and deciding when a headless
 /// run is over. Fields the game does not know (yet) stay null and are written as null or left empty.
 /// </summary>
 public interface IReportSource

@@ -1,0 +1,51 @@
+namespace Scrollbound.Engine.Core;
+
+/// <summary>Finding components and objects in the active and the persistent scene.</summary>
+public sealed partial class World
+{
+    /// <summary>Every T on active objects (disabled components included), in scene order; persistent objects last.</summary>
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in _activeScene.Roots.ToArray()) CollectFind(r, list);
+        foreach (var r in _persistent.Roots.ToArray()) CollectFind(r, list);
+        return list.ToArray();
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var r in _activeScene.Roots) { var f = FindFirst<T>(r); if (f != null) return f; }
+        foreach (var r in _persistent.Roots) { var f = FindFirst<T>(r); if (f != null) return f; }
+        return null;
+    }
+
+    private static void CollectFind<T>(GameObject go, List<T> into) where T : class
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyRequested) return;
+        foreach (var c in go.Components) if (c is T t && !c.IsDestroyRequested) into.Add(t);
+        foreach (var child in go.Transform.Children) CollectFind(child.GameObject, into);
+    }
+
+    private static T? FindFirst<T>(GameObject go) where T : class
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyRequested) return null;
+        foreach (var c in go.Components) if (c is T t && !c.IsDestroyRequested) return t;
+        foreach (var child in go.Transform.Children) { var f = FindFirst<T>(child.GameObject); if (f != null) return f; }
+        return null;
+    }
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var r in _activeScene.Roots) { var f = FindName(r, name); if (f != null) return f; }
+        foreach (var r in _persistent.Roots) { var f = FindName(r, name); if (f != null) return f; }
+        return null;
+    }
+
+    private static GameObject? FindName(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyRequested) return null;
+        if (go.Name == name) return go;
+        foreach (var child in go.Transform.Children) { var f = FindName(child.GameObject, name); if (f != null) return f; }
+        return null;
+    }
+}
