@@ -67,7 +67,7 @@ internal sealed class ErrorScreens
     private static string Shown(GameContent content, string file)
     {
         var parent = Path.GetDirectoryName(content.Root);
-        if (parent == null) return file;
+        if (parent == null || string.Equals(Path.GetFullPath(file), content.Root, StringComparison.Ordinal)) return file;
         var relative = Path.GetRelativePath(parent, file);
         return relative.StartsWith("..", StringComparison.Ordinal) ? file : relative;
     }
