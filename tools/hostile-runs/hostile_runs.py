@@ -273,7 +273,12 @@ def main():
     ap.add_argument("--jobs", type=int, default=6)
     ap.add_argument("--no-check", action="store_true", help="skip the ContentCheck cross-check")
     ap.add_argument("--keep", action="store_true", help="keep the work folder")
+    ap.add_argument("--build", help="another checkout's root to take the program and ContentCheck from (to compare)")
     a = ap.parse_args()
+    global GAME, CHECK
+    if a.build:
+        GAME = os.path.join(a.build, os.path.relpath(GAME, ROOT))
+        CHECK = os.path.join(a.build, os.path.relpath(CHECK, ROOT))
     for f in (GAME, CHECK):
         if not os.path.exists(f): sys.exit(f"{f} is missing: run `dotnet build Scrollbound.slnx` first")
     work = tempfile.mkdtemp(prefix="scrollbound-hostile-")

@@ -68,7 +68,7 @@ public sealed class RunSession : IDisposable
             _trace.Write(Frame, snapshot.Time ?? Frame * FrameSeconds, snapshot);
         }
         if (Loop.QuitRequested) EndReason = RunEndReason.Quit;
-        else if (Options.Headless && Reports is not null && Snapshot().Failure is not null) EndReason = RunEndReason.ContentError;
+        else if (Options.Headless && Reports is { Failure: not null }) EndReason = RunEndReason.ContentError;
         else if (Options.Headless && Reports is { LevelEnded: true }) EndReason = RunEndReason.LevelEnded;
         else if (Options.FrameLimit is { } limit && Frame >= limit) EndReason = RunEndReason.FrameLimit;
         return EndReason is null;

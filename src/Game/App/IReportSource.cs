@@ -11,6 +11,9 @@ public interface IReportSource
 
     /// <summary>True once the level is over (finished or given up); a headless run stops then.</summary>
     bool LevelEnded { get; }
+
+    /// <summary>Why the game cannot be played, or null (as <see cref="RunSnapshot.Failure"/>, cheap to ask each frame).</summary>
+    string? Failure => null;
 }
 
 /// <summary>The hero's part of a <see cref="RunSnapshot"/>.</summary>

@@ -52,49 +52,57 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     public ScrollboundGame(GameSetup setup)
     {
         if (setup.DataFolder != null) _lock = DataFolderLock.Acquire(setup.DataFolder);
-        World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
-        FrameOrder.ApplyTo(World);
-        World.LogSink = (level, text) =>
+        try
         {
-            if (level == LogLevel.Error) _errors.Add(text);
-            Log.Write(level, text);
-        };
-        Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
-        World.Resources.AddProvider(Content);
-        // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
-        _saves = new RetryingKeyValueStore(setup.DataFolder == null
-            ? new MemoryKeyValueStore()
-            : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles),
-            () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
-        Store = _saves;
-        GlobalValue.Store = Store;
-        if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
+            World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
+            FrameOrder.ApplyTo(World);
+            World.LogSink = (level, text) =>
+            {
+                if (level == LogLevel.Error) _errors.Add(text);
+                Log.Write(level, text);
+            };
+            Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
+            World.Resources.AddProvider(Content);
+            // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
+            _saves = new RetryingKeyValueStore(setup.DataFolder == null
+                ? new MemoryKeyValueStore()
+                : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles),
+                () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
+            Store = _saves;
+            GlobalValue.Store = Store;
+            if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
-        World.Scenes.Register(StartUp.SceneName, (w, _) =>
-            new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
-        World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+            World.Scenes.Register(StartUp.SceneName, (w, _) =>
+                new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
+            World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
 
-        // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
-        // at once, since the first scene loads before it would start.
-        var mode = new GameObject("GameMode");
-        mode.AddComponent<GameMode>();
-        World.DontDestroyOnLoad(mode);
+            // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
+            // at once, since the first scene loads before it would start.
+            var mode = new GameObject("GameMode");
+            mode.AddComponent<GameMode>();
+            World.DontDestroyOnLoad(mode);
 
-        // Rewarded videos and the consent step live for the whole run too.
-        int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
-        Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+            // Rewarded videos and the consent step live for the whole run too.
+            int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
+            Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+            {
+                Title = Content.Texts.Get("ads_video_title", language),
+                Note = Content.Texts.Get("ads_video_note", language),
+            });
+            if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
+            var ads = new GameObject("Ads");
+            ads.AddComponent<Ads.AdsManager>();
+            ads.AddComponent<Ads.AdmobController>();
+            ads.AddComponent<Ads.GDPRManager>();
+
+            if (setup.Level is { } level) EnterLevel(World, level, now: true);
+            else World.LoadSceneNow(StartUp.SceneName);
+        }
+        catch
         {
-            Title = Content.Texts.Get("ads_video_title", language),
-            Note = Content.Texts.Get("ads_video_note", language),
-        });
-        if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
-        var ads = new GameObject("Ads");
-        ads.AddComponent<Ads.AdsManager>();
-        ads.AddComponent<Ads.AdmobController>();
-        ads.AddComponent<Ads.GDPRManager>();
-
-        if (setup.Level is { } level) EnterLevel(World, level, now: true);
-        else World.LoadSceneNow(StartUp.SceneName);
+            _lock?.Dispose(); // a game that could not start holds no folder
+            throw;
+        }
     }
 
     public World World { get; }
@@ -237,6 +245,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         }
     }
 
+    public string? Failure => ContentErrorScreen.Current?.Summary;
+
     public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
 
     public RunSnapshot Snapshot()
@@ -265,7 +275,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             Points = gm?.Point,
             Checkpoint = flow?._currentCheckpointIndex,
             Stars = gm == null ? null : StarsOfLevel(),
-            Failure = ContentErrorScreen.Current?.Summary,
+            Failure = Failure,
             Errors = _errors.ToArray(),
         };
     }
