@@ -26,6 +26,8 @@ public static class PlayabilityRules
         CheckBackdrops(levels, root, problems);
         CheckTexts(root, problems);
         CheckTuning(root, problems);
+        var font = Path.Combine(root, GameContent.InterfaceFont);
+        if (!File.Exists(font)) problems.Add(new ContentProblem(font, "", "the interface font is missing: texts would be drawn with a stand-in"));
     }
 
     private static void CheckLevelsFolder(string root, IReadOnlyList<string> levels, List<ContentProblem> problems)

@@ -10,6 +10,8 @@ Every run is classified:
   crash  - any other exit code (a signal, an unhandled exception), a stack trace, "the game failed in frame",
            or a saved file left damaged
   hang   - still running after the time limit (killed)
+  false success - (content runs) exit code 0 although no hero stands in the level: nothing to play, or a hero fallen
+           far below the map, and the run claimed success
 Content runs also count "check misses": the game logged content errors but tools/ContentCheck said "content OK".
 Prints the counts per kind and the details of every crash, hang and miss. Nothing is written to the repository.
 """
@@ -214,6 +216,13 @@ def content_run(r, work, i, check):
     code, out, err = run([GAME, "--headless", "--level", str(level), "--frames", "600", "--data-dir", data,
                           "--report", "-"], env={"SCROLLBOUND_CONTENT": root})
     outcome, why = classify(code, err)
+    if outcome == "clean" and code == 0:
+        try:
+            hero = json.loads(out)["hero"]
+            if hero["x"] is None or hero["y"] is None or hero["y"] < -50:
+                outcome, why = "false success", f"exit 0 with the hero at ({hero['x']}, {hero['y']})"
+        except (ValueError, KeyError, TypeError):
+            outcome, why = "crash", "no report"
     miss = False
     if check and outcome == "clean":
         logged = code != 0
@@ -301,19 +310,20 @@ def main():
     with ThreadPoolExecutor(a.jobs) as pool: results = list(pool.map(one, tasks))
     summary = {}
     for group, what, outcome, why in results:
-        s = summary.setdefault(group, {"runs": 0, "clean": 0, "crash": 0, "hang": 0, "check miss": 0, "harness-error": 0})
+        s = summary.setdefault(group, {"runs": 0, "clean": 0, "crash": 0, "hang": 0, "false success": 0, "check miss": 0,
+                                       "harness-error": 0})
         s["runs"] += 1
         if outcome == "clean+miss": s["clean"] += 1; s["check miss"] += 1
         else: s[outcome] += 1
         if outcome not in ("clean",): print(f"{group:8} {outcome:12} {what[:100]} -- {why[:300]}")
     print()
-    print(f"{'kind':8} {'runs':>5} {'clean':>6} {'crash':>6} {'hang':>5} {'check miss':>11}")
+    print(f"{'kind':8} {'runs':>5} {'clean':>6} {'crash':>6} {'hang':>5} {'false success':>14} {'check miss':>11}")
     for group, s in summary.items():
-        print(f"{group:8} {s['runs']:5} {s['clean']:6} {s['crash']:6} {s['hang']:5} {s['check miss']:11}"
+        print(f"{group:8} {s['runs']:5} {s['clean']:6} {s['crash']:6} {s['hang']:5} {s['false success']:14} {s['check miss']:11}"
               + (f"   harness errors {s['harness-error']}" if s["harness-error"] else ""))
     if not a.keep: shutil.rmtree(work, ignore_errors=True)
     else: print("work folder:", work)
-    bad = sum(s["crash"] + s["hang"] for s in summary.values())
+    bad = sum(s["crash"] + s["hang"] + s["false success"] for s in summary.values())
     sys.exit(1 if bad else 0)
 
 if __name__ == "__main__":

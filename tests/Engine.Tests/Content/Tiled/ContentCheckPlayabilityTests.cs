@@ -15,7 +15,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         foreach (var folder in Directory.EnumerateDirectories(RepositoryPaths.Content, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(_root, Path.GetRelativePath(RepositoryPaths.Content, folder)));
         foreach (var file in Directory.EnumerateFiles(RepositoryPaths.Content, "*", SearchOption.AllDirectories))
-            if (!file.EndsWith(".ttf", StringComparison.Ordinal) && !file.EndsWith(".ogg", StringComparison.Ordinal)
+            if (!file.EndsWith(".ogg", StringComparison.Ordinal)
                 && !file.EndsWith(".wav", StringComparison.Ordinal))
                 File.Copy(file, Path.Combine(_root, Path.GetRelativePath(RepositoryPaths.Content, file)));
     }
@@ -42,6 +42,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         { "png cut short", "sprites/objects/star.png", "cut short" },
         { "png pixel data damaged", "sprites/objects/star.png", "CRC mismatch" },
         { "a backdrop layer deleted", "levels/level-1.tmj", "world1-far.png" },
+        { "font deleted", "fonts/DejaVuSans.ttf", "the interface font is missing" },
         { "text table with errors", "texts/strings.tsv", "appears again" },
         { "hero moveSpeed of 1e15", "templates/Hero.json", "1e15 is out of range" },
     };
@@ -71,6 +72,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
                 break;
             }
             case "a backdrop layer deleted": File.Delete(At("sprites/backgrounds/world1-far.png")); break;
+            case "font deleted": File.Delete(At("fonts/DejaVuSans.ttf")); break;
             case "text table with errors": File.AppendAllText(At("texts/strings.tsv"), "hud_health\tHP again\tPV otra vez\n"); break;
             case "hero moveSpeed of 1e15": Edit("templates/Hero.json", "{ \"type\": \"Player\",", "{ \"type\": \"Player\", \"moveSpeed\": 1e15,"); break;
         }
