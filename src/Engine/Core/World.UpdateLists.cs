@@ -44,8 +44,11 @@ public sealed partial class World
 
     private static void CollectPreorder(GameObject go, List<Component> into)
     {
-        foreach (var c in go.Components) if (c is not Transform && !c.IsDestroyed) into.Add(c);
-        foreach (var child in go.Transform.Children) CollectPreorder(child.GameObject, into);
+        // Indexed loops: a foreach over the read-only lists would box their enumerators on every rebuild.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is not Transform && !components[i].IsDestroyed) into.Add(components[i]);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectPreorder(children[i].GameObject, into);
     }
 
     private Component[] Ordered(List<Component> preorder, FrameHook kind)

@@ -8,6 +8,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.App;
 
@@ -17,8 +18,6 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public sealed class GameContent : IResourceProvider
 {
-    public const int LevelCount = 62;
-
     private readonly Dictionary<string, SpriteSheet?> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GameObject?> _levels = new();
@@ -78,7 +77,8 @@ public sealed class GameContent : IResourceProvider
     {
         if (!Directory.Exists(Root)) return (Root, "the content folder does not exist");
         var map = LevelFile(Root, level);
-        if (level is < 1 or > LevelCount) return (map, $"there is no level {level}; levels are 1 to {LevelCount}");
+        if (level is < 1 or > Progress.LevelNumbering.LevelCount)
+            return (map, $"there is no level {level}; levels are 1 to {Progress.LevelNumbering.LevelCount}");
         if (!File.Exists(map)) return (map, "the level's map file does not exist");
         if (Level(level) == null) return (map, FirstProblemOf(map) ?? "the map was refused");
         var hero = Path.Combine(Root, "templates", PlayingScene.HeroTemplate + ".json");
@@ -133,7 +133,7 @@ public sealed class GameContent : IResourceProvider
     {
         if (_levels.TryGetValue(n, out var known)) return known;
         GameObject? layout = null;
-        if (n is >= 1 and <= LevelCount && HasLevel(n))
+        if (LevelNumbering.IsLevel(n) && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
             layout = builder.Build(LevelFile(Root, n), $"Level {n}");

@@ -79,7 +79,7 @@ public sealed class HostileStoreFileTests : IDisposable
                 Assert.Equal(0, RunTool("mkfifo", _path));
                 break;
             case "a link to /dev/zero": File.Delete(_path); File.CreateSymbolicLink(_path, "/dev/zero"); break;
-            case "a link to a folder": File.Delete(_path); File.CreateSymbolicLink(_path, _folder.Path); break;
+            case "a link to a folder": File.Delete(_path); File.CreateSymbolicLink(_path, _folder.Root); break;
         }
     }
 
@@ -149,13 +149,13 @@ public sealed class HostileStoreFileTests : IDisposable
     [Fact]
     public void One_lock_holder_per_data_folder_until_it_lets_go()
     {
-        var first = DataFolderLock.Acquire(_folder.Path);
+        var first = DataFolderLock.Acquire(_folder.Root);
         Assert.True(first.Held);
-        var e = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(_folder.Path));
+        var e = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(_folder.Root));
         Assert.Contains("Another Scrollbound is using the data folder", e.Message);
-        Assert.Contains(_folder.Path, e.Message);
+        Assert.Contains(_folder.Root, e.Message);
         first.Dispose();
-        using var second = DataFolderLock.Acquire(_folder.Path);
+        using var second = DataFolderLock.Acquire(_folder.Root);
         Assert.True(second.Held);
     }
 
@@ -172,7 +172,7 @@ public sealed class HostileStoreFileTests : IDisposable
         Assert.Equal(FileKind.Regular, FileKinds.Of(file, out var size));
         Assert.Equal(3, size);
         Assert.Equal(FileKind.Regular, FileKinds.Of(link));
-        Assert.Equal(FileKind.Directory, FileKinds.Of(_folder.Path));
+        Assert.Equal(FileKind.Directory, FileKinds.Of(_folder.Root));
         Assert.Equal(FileKind.Special, FileKinds.Of(pipe));
         Assert.Equal(FileKind.Special, FileKinds.Of("/dev/zero"));
         Assert.Equal(FileKind.Missing, FileKinds.Of(_folder.File("none")));

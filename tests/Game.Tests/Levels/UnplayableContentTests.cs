@@ -16,7 +16,7 @@ public sealed class UnplayableContentTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "sb-unplayable-" + Guid.NewGuid().ToString("N"), "content");
 
-    public UnplayableContentTests() => BadContentTests.CopyFolder(GameRun.ContentRoot, _root);
+    public UnplayableContentTests() => BadContentTests.CopyFolder(RepositoryPaths.Content, _root);
 
     public void Dispose()
     {

@@ -4,7 +4,6 @@ using Scrollbound.Engine.Storage;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.StoreCrashChild;
 using Hero = Scrollbound.Game.Player.Player;
 
@@ -34,7 +33,7 @@ public sealed class HostileSaveRunTests : IDisposable
 
     private ScrollboundGame Start(int? level = 1, IStoreFiles? files = null) => new(new GameSetup
     {
-        ContentRoot = GameRun.ContentRoot, DataFolder = _data, Level = level, StoreFiles = files,
+        ContentRoot = RepositoryPaths.Content, DataFolder = _data, Level = level, StoreFiles = files,
     });
 
     private static Hero? TheHero => GameManager.Instance?.Player as Hero;
@@ -73,7 +72,7 @@ public sealed class HostileSaveRunTests : IDisposable
         });
         using var game = Start(level: null);
         for (int i = 0; i < 5; i++) game.StepFrame();
-        Assert.Equal(GameContent.LevelCount, GlobalValue.LevelReached);
+        Assert.Equal(LevelNumbering.LevelCount, GlobalValue.LevelReached);
         Assert.True(game.Content.HasLevel(GlobalValue.levelPlaying), $"started in level {GlobalValue.levelPlaying}");
         Assert.NotNull(GameManager.Instance);
     }

@@ -15,12 +15,12 @@ public sealed class MapLimitTests : IDisposable
     public void A_map_with_more_tiles_than_the_limit_is_refused_by_its_header(int width, int height)
     {
         // The header claims a huge map; the data is not even there, so only the header can have refused it.
-        File.WriteAllText(_dir.Path("terrain.tsj"), TiledSamples.Tileset());
+        File.WriteAllText(_dir.File("terrain.tsj"), TiledSamples.Tileset());
         var map = TiledSamples.Map().Replace("\"width\":3,\"height\":2,\"tilewidth\"", $"\"width\":{width},\"height\":{height},\"tilewidth\"",
             StringComparison.Ordinal);
-        File.WriteAllText(_dir.Path("huge.tmj"), map);
+        File.WriteAllText(_dir.File("huge.tmj"), map);
 
-        var result = TiledMapLoader.Load(_dir.Path("huge.tmj"));
+        var result = TiledMapLoader.Load(_dir.File("huge.tmj"));
 
         Assert.Null(result.Value);
         var problem = Assert.Single(result.Problems);
@@ -31,15 +31,15 @@ public sealed class MapLimitTests : IDisposable
     [Fact]
     public void A_map_file_over_the_byte_limit_is_refused_unread_and_the_limit_is_a_setting()
     {
-        File.WriteAllText(_dir.Path("terrain.tsj"), TiledSamples.Tileset());
-        File.WriteAllText(_dir.Path("small.tmj"), TiledSamples.Map());
-        Assert.NotNull(TiledMapLoader.Load(_dir.Path("small.tmj")).Value);
+        File.WriteAllText(_dir.File("terrain.tsj"), TiledSamples.Tileset());
+        File.WriteAllText(_dir.File("small.tmj"), TiledSamples.Map());
+        Assert.NotNull(TiledMapLoader.Load(_dir.File("small.tmj")).Value);
 
-        using (var f = File.Create(_dir.Path("big.tmj"))) f.SetLength(MapLimits.Default.MaxFileBytes + 1);
-        var problem = Assert.Single(TiledMapLoader.Load(_dir.Path("big.tmj")).Problems);
+        using (var f = File.Create(_dir.File("big.tmj"))) f.SetLength(MapLimits.Default.MaxFileBytes + 1);
+        var problem = Assert.Single(TiledMapLoader.Load(_dir.File("big.tmj")).Problems);
         Assert.Contains("a map may be at most", problem.Message);
 
         var strict = new MapLimits { MaxCells = 5 };
-        Assert.Contains("at most 5 tiles", Assert.Single(TiledMapLoader.Load(_dir.Path("small.tmj"), strict).Problems).Message);
+        Assert.Contains("at most 5 tiles", Assert.Single(TiledMapLoader.Load(_dir.File("small.tmj"), strict).Problems).Message);
     }
 }

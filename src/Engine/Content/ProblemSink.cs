@@ -1,4 +1,4 @@
-namespace Scrollbound.Engine.Content.Tiled;
+namespace Scrollbound.Engine.Content;
 
 /// <summary>Collects the problems found while reading one file.</summary>
 internal sealed class ProblemSink(string file, List<ContentProblem> problems)

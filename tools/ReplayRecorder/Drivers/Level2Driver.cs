@@ -1,6 +1,6 @@
 using Scrollbound.Engine.Input;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 2: up the step, wall jumps up the first cliff, star 1 on its ledge, drops through the bridge and fetches

@@ -1,7 +1,8 @@
 using Scrollbound.Engine.Input;
+using Scrollbound.TestSupport;
 using Hero = Scrollbound.Game.Player.Player;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays a level by a list of moves taken one after the other, each waiting for its place on the map: run, jump at an

@@ -1,4 +1,4 @@
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 8: hops along the one-way platforms over the long gap (up a short ladder, striking the slime on the

@@ -1,6 +1,6 @@
 using Scrollbound.Engine.Input;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 6: jumps the first pit, jump-dashes the wide one, climbs the chimney, goes up the short ladder to star 1,

@@ -1,8 +1,7 @@
-using Scrollbound.ContentCheck;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Tiled;
 
-namespace Scrollbound.Engine.Tests.Content.Tiled;
+namespace Scrollbound.ContentCheck.Tests;
 
 public class LevelRulesTests
 {
@@ -74,9 +73,9 @@ public class LevelRulesTests
     private static IReadOnlyList<ContentProblem> RulesFor(string properties, string objects)
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.Path("terrain.tsj"), TiledSamples.Tileset());
-        File.WriteAllText(dir.Path("level.tmj"), TiledSamples.Map(properties: properties, objects: objects));
-        var result = TiledMapLoader.Load(dir.Path("level.tmj"));
+        File.WriteAllText(dir.File("terrain.tsj"), TiledSamples.Tileset());
+        File.WriteAllText(dir.File("level.tmj"), TiledSamples.Map(properties: properties, objects: objects));
+        var result = TiledMapLoader.Load(dir.File("level.tmj"));
         Assert.True(result.Succeeded, string.Join("; ", result.Problems));
         return LevelRules.Check(result.Value!);
     }

@@ -1,6 +1,4 @@
-using Scrollbound.ContentCheck;
-
-namespace Scrollbound.Engine.Tests.Content.Tiled;
+namespace Scrollbound.ContentCheck.Tests;
 
 public class ContentCheckTests
 {
@@ -24,12 +22,12 @@ public class ContentCheckTests
     public void Every_problem_is_printed_with_its_file_and_place_and_the_exit_code_is_1()
     {
         using var dir = new TempFolder();
-        Directory.CreateDirectory(dir.Path("levels"));
-        Directory.CreateDirectory(dir.Path("tilesets"));
-        File.WriteAllText(dir.Path("tilesets/terrain.tsj"), TiledSamples.Tileset(tileCount: 3));
-        File.WriteAllText(dir.Path("levels/level-1.tmj"), "not json");
-        File.WriteAllText(dir.Path("levels/level-03.tmj"), "{}");
-        File.WriteAllText(dir.Path("levels/level-2.tmj"), TiledSamples.Map(
+        Directory.CreateDirectory(dir.File("levels"));
+        Directory.CreateDirectory(dir.File("tilesets"));
+        File.WriteAllText(dir.File("tilesets/terrain.tsj"), TiledSamples.Tileset(tileCount: 3));
+        File.WriteAllText(dir.File("levels/level-1.tmj"), "not json");
+        File.WriteAllText(dir.File("levels/level-03.tmj"), "{}");
+        File.WriteAllText(dir.File("levels/level-2.tmj"), TiledSamples.Map(
             tilesets: """{"firstgid":1,"source":"../tilesets/terrain.tsj"}""",
             objects: """{"id":1,"name":"","x":0,"y":0,"point":true}"""));
 

@@ -1,6 +1,6 @@
 using Scrollbound.Engine.Input;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 4: climbs the left edge wall to star 1, walks under the hanging wall and climbs the first shaft, zigzags up

@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Input;
+using Scrollbound.TestSupport;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// In level 1: walks up to the training dummy (striking the slime on the way), strikes it twice in one combo and shoots it, jumps over it and runs

@@ -1,6 +1,6 @@
 using Scrollbound.Engine.Input;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 11: strikes the first slime, takes the step, climbs the cliff to star 1's ledge, drops through the bridge

@@ -3,7 +3,7 @@ using Scrollbound.Game.App;
 using Scrollbound.Game.Session;
 using Hero = Scrollbound.Game.Player.Player;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.TestSupport;
 
 /// <summary>One frame of a headless run, as a test reads it.</summary>
 public sealed record TraceRow(int Frame, string? State, float X, float Y, float Vx, float Vy, bool Grounded,
@@ -14,33 +14,13 @@ public sealed class GameRun : IDisposable
 {
     public GameRun(int level, int seed = 0)
     {
-        Game = new ScrollboundGame(new GameSetup { ContentRoot = ContentRoot, Level = level, Seed = seed, Rethrow = true });
+        Game = new ScrollboundGame(new GameSetup { ContentRoot = RepositoryPaths.Content, Level = level, Seed = seed, Rethrow = true });
     }
 
     public ScrollboundGame Game { get; }
     public List<TraceRow> Trace { get; } = new();
     public int Frame { get; private set; }
     public Hero? Hero => GameManager.Instance?.Player as Hero;
-
-    public static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (Directory.Exists(Path.Combine(dir.FullName, "content", "levels"))) return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content/ not found above " + AppContext.BaseDirectory);
-        }
-    }
-
-    public static string TestData(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var p = Path.Combine(dir.FullName, "tests", "TestData", relative);
-            if (Directory.Exists(Path.Combine(dir.FullName, "tests", "TestData"))) return p;
-        }
-        throw new DirectoryNotFoundException("tests/TestData not found");
-    }
 
     /// <summary>Plays a replay to its end (plus <paramref name="extraFrames"/>) or until the level ends.</summary>
     public void Play(ReplayScript script, int extraFrames = 1200, int maxFrames = 20_000)

@@ -1,7 +1,7 @@
-namespace Scrollbound.Engine.Tests.Content.Tiled;
+namespace Scrollbound.TestSupport;
 
 /// <summary>Small, valid map and tileset texts for tests to bend into the case they need.</summary>
-internal static class TiledSamples
+public static class TiledSamples
 {
     /// <summary>A 3x2 map of 32 px tiles using "terrain.tsj" from firstgid 1, with a "Terrain" and an "Objects" layer.</summary>
     public static string Map(string data = "0,0,0,1,1,1", string objects = "", string properties = "",

@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Input;
+using Scrollbound.TestSupport;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 1 by looking at the hero each frame: runs right, strikes the slimes in its way, jumps the dummy and the pits, hops onto the one-way platform and

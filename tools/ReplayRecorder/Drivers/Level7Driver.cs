@@ -1,4 +1,4 @@
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 7: strikes the slimes on the flats and the step, hops onto star 1's platform over the first flat, jumps

@@ -1,6 +1,6 @@
 using Scrollbound.Engine.Input;
 
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 10: climbs the edge wall to star 1, strikes the first slime, climbs the first shaft, strikes the slime on

@@ -1,6 +1,4 @@
-using Scrollbound.ContentCheck;
-
-namespace Scrollbound.Engine.Tests.Content.Tiled;
+namespace Scrollbound.ContentCheck.Tests;
 
 /// <summary>The checker refuses, with exit code 1 and the file named, every copy of the content the game could not
 /// play: each case breaks one thing in a copy of the real content folder.</summary>
@@ -11,7 +9,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
 
     public ContentCheckPlayabilityTests()
     {
-        _root = _dir.Path("content");
+        _root = _dir.File("content");
         foreach (var folder in Directory.EnumerateDirectories(RepositoryPaths.Content, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(_root, Path.GetRelativePath(RepositoryPaths.Content, folder)));
         foreach (var file in Directory.EnumerateFiles(RepositoryPaths.Content, "*", SearchOption.AllDirectories))
@@ -38,7 +36,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         { "no levels folder", "levels", "the levels folder is missing" },
         { "a level in the middle deleted", "levels/level-6.tmj", "level 6 is missing, but level 12 exists" },
         { "hero without components", "templates/Hero.json", "has no Player component" },
-        { "sheet image swapped for a smaller one", "sprites/objects/coin.json", "but sprites/objects/coin.png is 8x8" },
+        { "sheet image swapped for a smaller one", "sprites/objects/coin.json", "but sprites/objects/coin.png is 16x16" },
         { "png cut short", "sprites/objects/star.png", "cut short" },
         { "png pixel data damaged", "sprites/objects/star.png", "CRC mismatch" },
         { "a backdrop layer deleted", "levels/level-1.tmj", "world1-far.png" },
@@ -57,7 +55,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
             case "hero without components":
                 File.WriteAllText(At("templates/Hero.json"), "{ \"name\": \"Hero\", \"tag\": \"Player\", \"components\": [] }");
                 break;
-            case "sheet image swapped for a smaller one": PlaceholderPng.Write(At("sprites/objects/coin.png"), 8, 8); break;
+            case "sheet image swapped for a smaller one": File.WriteAllBytes(At("sprites/objects/coin.png"), SmallPng(16, 16)); break;
             case "png cut short":
             {
                 var bytes = File.ReadAllBytes(At("sprites/objects/star.png"));
@@ -76,6 +74,38 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
             case "text table with errors": File.AppendAllText(At("texts/strings.tsv"), "hud_health\tHP again\tPV otra vez\n"); break;
             case "hero moveSpeed of 1e15": Edit("templates/Hero.json", "{ \"type\": \"Player\",", "{ \"type\": \"Player\", \"moveSpeed\": 1e15,"); break;
         }
+    }
+
+    /// <summary>A valid RGBA PNG of the given size.</summary>
+    private static byte[] SmallPng(int width, int height)
+    {
+        static byte[] Chunk(string type, byte[] data)
+        {
+            var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+            var crc = 0xFFFFFFFFu;
+            foreach (var b in body)
+            {
+                crc ^= b;
+                for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+            }
+            crc ^= 0xFFFFFFFFu;
+            return [.. BigEndian((uint)data.Length), .. body, .. BigEndian(crc)];
+        }
+        static byte[] BigEndian(uint v) => [(byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v];
+        var rows = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            for (var y = 0; y < height; y++) z.Write(new byte[1 + width * 4]);
+        byte[] header = [.. BigEndian((uint)width), .. BigEndian((uint)height), 8, 6, 0, 0, 0];
+        return [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, .. Chunk("IHDR", header), .. Chunk("IDAT", rows.ToArray()), .. Chunk("IEND", [])];
+    }
+
+    [Fact]
+    public void A_small_png_made_here_passes_the_decoder()
+    {
+        var file = _dir.File("small.png");
+        File.WriteAllBytes(file, SmallPng(16, 16));
+        Assert.Null(PngCheck.Problem(file, out var size));
+        Assert.Equal((16, 16), size);
     }
 
     [Fact]

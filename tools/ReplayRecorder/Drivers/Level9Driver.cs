@@ -1,4 +1,4 @@
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 9: jumps the first pit, strikes a slime, jump-dashes the eight-unit pit through star 1, jump-dashes onto

@@ -1,4 +1,4 @@
-namespace Scrollbound.Game.Tests.Levels;
+namespace Scrollbound.ReplayRecorder.Drivers;
 
 /// <summary>
 /// Plays level 12: strikes the two slimes on the first flats, hops the platforms over the gap (striking the slimes on two
