@@ -16,7 +16,8 @@ public static class GameLoopFactory
         ContentRoot = options.ContentDir,
         DataFolder = DataFolder.Resolve(options.DataDir),
         Seed = options.Seed ?? 0,
-        Level = options.Level,
+        Level = options.MapFile != null ? options.Level ?? 1 : options.Level,
+        LevelMap = options.MapFile,
         Audio = options.Audio,
         TimeServer = options.TimeServer,
         AdSettings = new Game.Ads.LocalAdSettings

@@ -40,7 +40,7 @@ public static class PlayingScene
         {
             // Refused while it was built (the checks above read the map, the builder places its objects).
             world.Destroy(spawnerObject);
-            ShowError(world, GameContent.LevelFile(content.Root, level), content.FirstProblemOf(GameContent.LevelFile(content.Root, level))
+            ShowError(world, content.MapOf(level), content.FirstProblemOf(content.MapOf(level))
                                                                           ?? "the level could not be built");
             return;
         }
@@ -50,6 +50,7 @@ public static class PlayingScene
         gm.groundLayer = LayerMask.GetMask("Ground", "Platform");
         gm.playerLayer = LayerMask.GetMask("Player");
         gm.FloatingText = content.Templates.Has("FloatingText") ? content.Templates.Get("FloatingText") : null;
+        session.AddComponent<Spawning.SpawnSystemHelper>();
         session.AddComponent<Effects.FloatingTextManager>().FloatingText = gm.FloatingText;
 
         session.AddComponent<LevelMenusStandIn>();
@@ -117,6 +118,7 @@ public static class PlayingScene
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
+            Hud = content.Templates.Get(Menus.LevelHud.TemplateName),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
         {

@@ -19,6 +19,8 @@ public sealed record GameSetup
     public int Seed { get; init; }
     /// <summary>Straight into this level; null starts at the splash scene.</summary>
     public int? Level { get; init; }
+    /// <summary>A Tiled map that stands in for the file of <see cref="Level"/> (test levels).</summary>
+    public string? LevelMap { get; init; }
     public IAudioOutput? Audio { get; init; }
     /// <summary>The file layer under the saved progress; null is the real disk (tests put a failing one here).</summary>
     public IStoreFiles? StoreFiles { get; init; }
@@ -63,6 +65,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             };
             Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
             World.Resources.AddProvider(Content);
+            if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
             // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
             _saves = new RetryingKeyValueStore(setup.DataFolder == null
                 ? new MemoryKeyValueStore()
