@@ -95,7 +95,7 @@ public static class GameCommandLine
     private static List<string> Check(GameOptions o, string? scalingText)
     {
         var errors = new List<string>();
-        if (o.Level is < 1) errors.Add("--level must be 1 or more.");
+        if (o.Level is < 1 or > GameOptions.LastLevel) errors.Add($"--level must be between 1 and {GameOptions.LastLevel}.");
         if (o.Frames is < 1) errors.Add("--frames must be 1 or more.");
         if (o.AtFrame is < 1) errors.Add("--at-frame must be 1 or more.");
         if (o.Scale is < 1 or > GameOptions.MaxScale) errors.Add($"--scale must be between 1 and {GameOptions.MaxScale}.");

@@ -13,6 +13,8 @@ public sealed record GameOptions
     public const int DefaultHeadlessFrameLimit = 60_000;
     public const int DefaultScale = 2;
     public const int MaxScale = 8;
+    /// <summary>Levels are numbered 1 to this.</summary>
+    public const int LastLevel = Game.Progress.LevelNumbering.LevelCount;
 
     /// <summary>Level to start in; null = the first scene.</summary>
     public int? Level { get; init; }

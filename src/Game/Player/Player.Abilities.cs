@@ -56,7 +56,7 @@ public partial class Player
     /// <summary>Starts a dash (the argument is kept for the on-screen button's double press and not used).</summary>
     public void Dogge(bool isDoublePress = false)
     {
-        if (isFrezzing || isDogging) return;
+        if (!isPlaying || isFrezzing || isDogging) return; // not while dead, teleporting or finished
         if (wallSliding && (input.X == 0f || input.X == wallDirX)) return;
         if (input.Y == -1f) return;
         var dir = input.X != 0f ? input : new Vector2(isFacingRight ? 1f : -1f, input.Y);
