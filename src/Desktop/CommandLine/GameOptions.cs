@@ -44,6 +44,9 @@ public sealed record GameOptions
     /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Own the dash skill from the start (saved, as a purchase would be).</summary>
+    public bool WithDash { get; init; }
+
     /// <summary>The daily reward's web clock; null asks the default server.</summary>
     public Uri? TimeServer { get; init; }
 

@@ -28,6 +28,8 @@ public sealed record GameSetup
     public bool Rethrow { get; init; }
     /// <summary>How the local stand-in for the ad service behaves (video length, load delay, failures).</summary>
     public Ads.LocalAdSettings AdSettings { get; init; } = new();
+    /// <summary>Own the dash skill from the start, as if bought (replays recorded on a save that had it).</summary>
+    public bool WithDash { get; init; }
     /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
     public Uri? TimeServer { get; init; }
 }
@@ -84,6 +86,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             var mode = new GameObject("GameMode");
             mode.AddComponent<GameMode>();
             World.DontDestroyOnLoad(mode);
+            if (setup.WithDash) GlobalValue.dashIsActivated = true;
 
             // Rewarded videos and the consent step live for the whole run too.
             int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
