@@ -40,6 +40,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         { "png cut short", "sprites/objects/star.png", "cut short" },
         { "png pixel data damaged", "sprites/objects/star.png", "CRC mismatch" },
         { "a backdrop layer deleted", "levels/level-1.tmj", "world1-far.png" },
+        { "a level's music deleted", "levels/level-1.tmj", "music 'world1' is not in the sound library" },
         { "font deleted", "fonts/DejaVuSans.ttf", "the interface font is missing" },
         { "text table with errors", "texts/strings.tsv", "appears again" },
         { "hero moveSpeed of 1e15", "templates/Hero.json", "1e15 is out of range" },
@@ -70,6 +71,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
                 break;
             }
             case "a backdrop layer deleted": File.Delete(At("sprites/backgrounds/world1-far.png")); break;
+            case "a level's music deleted": File.Delete(At("music/world1.json")); break;
             case "font deleted": File.Delete(At("fonts/DejaVuSans.ttf")); break;
             case "text table with errors": File.AppendAllText(At("texts/strings.tsv"), "hud_health\tHP again\tPV otra vez\n"); break;
             case "hero moveSpeed of 1e15": Edit("templates/Hero.json", "{ \"type\": \"Player\",", "{ \"type\": \"Player\", \"moveSpeed\": 1e15,"); break;

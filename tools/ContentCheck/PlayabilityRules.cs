@@ -24,6 +24,7 @@ public static class PlayabilityRules
         CheckHero(root, problems);
         CheckImages(root, problems);
         CheckBackdrops(levels, root, problems);
+        CheckMusic(levels, root, problems);
         CheckTexts(root, problems);
         CheckTuning(root, problems);
         var font = Path.Combine(root, GameContent.InterfaceFont);
@@ -106,6 +107,18 @@ public static class PlayabilityRules
             var holder = new Engine.Core.GameObject("Backdrop check");
             Game.Camera.LevelBackdrop.Variant(root, background, holder.Transform,
                 message => problems.Add(new ContentProblem(level, "background", message)));
+        }
+    }
+
+    /// <summary>The music a level names must be in the sound library; the level would play in silence otherwise.</summary>
+    private static void CheckMusic(IReadOnlyList<string> levels, string root, List<ContentProblem> problems)
+    {
+        var sounds = Engine.Audio.Synthesis.SoundLibrary.Load(root, _ => { });
+        foreach (var level in levels)
+        {
+            if (TiledMapLoader.Load(level).Value?.Properties.Find("music") is { Value: string music } && music.Length > 0
+                && !sounds.HasMusic(music))
+                problems.Add(new ContentProblem(level, "music", $"music '{music}' is not in the sound library"));
         }
     }
 
