@@ -20,6 +20,7 @@ public static class GameLoopFactory
         LevelMap = options.MapFile,
         Audio = options.Audio,
         TimeServer = options.TimeServer,
+        WithDash = options.WithDash,
         AdSettings = new Game.Ads.LocalAdSettings
         {
             VideoSeconds = options.AdSeconds ?? 5f,
