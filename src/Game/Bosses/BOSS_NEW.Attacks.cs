@@ -125,9 +125,30 @@ public partial class BOSS_NEW
     public float BS_moveSpeed = 10f;
 
     /// <summary>Health left, in percent of the full health.</summary>
-    public float HealthPercent => health > 0 ? currentHealth / (float)health * 100f : 0f;
+    public float HealthPercent => health > 0 ? (float)(currentHealth * 100.0 / health) : 0f;
 
     private float Dt => World.Time.DeltaTime;
+
+    /// <summary>Rings and their speed for the spread attack at the present health: faster below 60 %, twice as many below 30 %.</summary>
+    public (int Rings, float Speed) SpreadRings()
+    {
+        float p = HealthPercent;
+        if (p <= 30f) return (FTSB_combo * 2, FTSB_speed * 2f);
+        return p <= 60f ? (FTSB_combo, FTSB_speed * 2f) : (FTSB_combo, FTSB_speed);
+    }
+
+    /// <summary>Tornado waves at the present health.</summary>
+    public int TornadoWaves()
+    {
+        float p = HealthPercent;
+        return p <= 30f ? 3 : p <= 60f ? 2 : 1;
+    }
+
+    /// <summary>Jumps of the smash at the present health.</summary>
+    public int JumpSmashJumps() => currentHealth <= 200 ? 4 : currentHealth <= 400 ? 3 : currentHealth <= 700 ? 2 : 1;
+
+    /// <summary>Rows of ground bullets at the present health.</summary>
+    public int BulletStoneRows() => BS_maxRound + (currentHealth < 200 ? 6 : currentHealth < 400 ? 4 : currentHealth < 700 ? 2 : 0);
 
     /// <summary>Puts the boss on the line to <paramref name="target"/>, at most <paramref name="step"/> closer (depth 0).</summary>
     private void MoveTowards(Vector2 target, float step)
@@ -300,15 +321,7 @@ public partial class BOSS_NEW
 
     public IEnumerator AnimSpreadAttackCo()
     {
-        int rings = FTSB_combo;
-        float ringSpeed = FTSB_speed;
-        float p = HealthPercent;
-        if (p <= 30f)
-        {
-            rings *= 2;
-            ringSpeed *= 2f;
-        }
-        else if (p <= 60f) ringSpeed *= 2f;
+        var (rings, ringSpeed) = SpreadRings();
         for (int i = 0; i < rings; i++)
         {
             SoundManager.PlaySfx(spreadBulletAttackSound, 0.7f);
@@ -329,8 +342,7 @@ public partial class BOSS_NEW
     public IEnumerator TORNADOAttackCo()
     {
         isTornadoAttacking = true;
-        float p = HealthPercent;
-        int waves = p <= 30f ? 3 : p <= 60f ? 2 : 1;
+        int waves = TornadoWaves();
         anim?.SetTrigger(TA_Trigger);
         for (int wave = 0; wave < waves; wave++)
         {
@@ -454,7 +466,7 @@ public partial class BOSS_NEW
         isJumpSmashAttacking = true;
         if (controller?.boxcollider is { } box) box.Enabled = false;
         bossBodyDamage?.SetActive(true);
-        int jumps = currentHealth <= 200 ? 4 : currentHealth <= 400 ? 3 : currentHealth <= 700 ? 2 : 1;
+        int jumps = JumpSmashJumps();
         for (int i = 0; i < jumps; i++)
         {
             isWaitingJS = true;
@@ -499,7 +511,7 @@ public partial class BOSS_NEW
         }
         LookAtPlayer();
         yield return new WaitForSeconds(0.5f);
-        int rows = BS_maxRound + (currentHealth < 200 ? 6 : currentHealth < 400 ? 4 : currentHealth < 700 ? 2 : 0);
+        int rows = BulletStoneRows();
         for (int row = 0; row < rows; row++)
         {
             int throws = World.Random.Range(1, 5);

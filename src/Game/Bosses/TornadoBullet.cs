@@ -18,6 +18,9 @@ public sealed class TornadoBullet : Component
     /// <summary>1 fires right, anything else left; used when only one way is fired.</summary>
     public int direction = 1;
 
+    /// <summary>Shots the pool keeps of a launcher's bullet: waves follow each other faster than the bullets leave.</summary>
+    public const int PooledShots = 12;
+
     public void Init(bool _TA_twoDirection, int _damagePerBullet, float _bulletSpeed, int _direction)
     {
         TA_twoDirection = _TA_twoDirection;
@@ -42,7 +45,7 @@ public sealed class TornadoBullet : Component
     private void Fire(float angle)
     {
         if (projectile == null) return;
-        var copy = SpawnSystemHelper.Take(projectile);
+        var copy = SpawnSystemHelper.Take(projectile, PooledShots);
         if (copy == null) return;
         copy.Transform.Position = Transform.Position;
         copy.GetComponent<Projectile>()?.Initialize(GameObject, UltiHelper.AngleToVector2(angle), Vector2.Zero, false, false, damagePerBullet, bulletSpeed);
