@@ -39,9 +39,18 @@ public abstract class BossScene : CombatScene
         [new AnimatorState("idle", null)]);
 
     /// <summary>Starts the arena with the boss standing at (x, 0); <paramref name="tune"/> runs before anything starts.</summary>
-    protected void StartArena(float x, Action<BOSS_NEW>? tune = null, params AttackOrder[] orders) => StartLevel(hero =>
+    protected void StartArena(float x, Action<BOSS_NEW>? tune = null, params AttackOrder[] orders) => StartArena(x, false, tune, orders);
+
+    /// <summary>
+    /// As above; with <paramref name="heroOnItsFeet"/> the hero stands on its position like the game's hero (its box
+    /// above it), which is what a stomp is measured from.
+    /// </summary>
+    protected void StartArena(float x, bool heroOnItsFeet, Action<BOSS_NEW>? tune = null, params AttackOrder[] orders) => StartLevel(hero =>
     {
         hero.maxHealth = 1000;
+        if (!heroOnItsFeet) return;
+        hero.GetComponent<BoxCollider2D>()!.offset = new Vector2(0f, 0.6f);
+        hero.Transform.Position -= new Vector3(0f, 0.6f, 0f);
     }, () =>
     {
         Gm.playerLayer = LayerMask.GetMask("Player");
