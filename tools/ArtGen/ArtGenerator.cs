@@ -1,4 +1,5 @@
 using Scrollbound.ArtGen.Backgrounds;
+using Scrollbound.ArtGen.Bosses;
 using Scrollbound.ArtGen.Effects;
 using Scrollbound.ArtGen.Enemies;
 using Scrollbound.ArtGen.Hero;
@@ -38,6 +39,7 @@ public static class ArtGenerator
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
         Sheet(files, "portraits", PortraitPainter.Build());
+        foreach (var sheet in BossRoster.Sheets()) Sheet(files, "bosses", sheet);
         return files;
     }
 

@@ -235,7 +235,8 @@ public partial class BOSS_NEW
         isSuperAttacking = true;
         while (superAttackCurrentBulletNumber < attackTimes && GameManager.Instance is { State: GameState.Playing })
         {
-            if (SuperAttackBullet != null) Instantiate(SuperAttackBullet, SuperAttackBullet.Transform.Position, SuperAttackBullet.Transform.Rotation);
+            if (SuperAttackBullet != null)
+                Instantiate(SuperAttackBullet, SuperAttackBullet.Transform.Position, SuperAttackBullet.Transform.Rotation).SetActive(true);
             if (useWaveAnimation) anim?.SetTrigger("SuperAttack");
             SoundManager.PlaySfx(superAttackSound);
             yield return new WaitForSeconds(delayPerAttack);

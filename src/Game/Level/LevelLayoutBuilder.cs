@@ -19,6 +19,8 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
 {
     private readonly ContentAssets _assets = new(templates);
     private readonly List<ContentProblem> _problems = new();
+    private readonly Dictionary<int, GameObject> _placed = new();
+    private readonly List<(string File, string Where, GameObject Copy, TiledProperty Prop)> _objectReferences = new();
 
     public IReadOnlyList<ContentProblem> Problems => _problems;
 
@@ -38,6 +40,7 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         foreach (var layer in map.TileLayers) AddTileLayer(map, layer, root, order++);
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects) AddObject(map, obj, root);
+        foreach (var (file, where, copy, prop) in _objectReferences) ApplyObjectReference(file, where, copy, prop);
         return root;
     }
 
@@ -120,9 +123,57 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         if (obj.Kind == TiledObjectKind.Rectangle && obj.Width > 0 && obj.Height > 0 && copy.GetComponent<BoxCollider2D>() is { } box)
             box.size = TiledMap.WorldSize(obj);
 
-        foreach (var prop in obj.Properties) ApplyProperty(map.File, where, copy, prop);
+        _placed[obj.Id] = copy;
+        foreach (var prop in obj.Properties)
+        {
+            // A reference to another object of the map is set once every object is placed.
+            if (prop.Type == TiledPropertyType.Object) _objectReferences.Add((map.File, where, copy, prop));
+            else ApplyProperty(map.File, where, copy, prop);
+        }
         if (obj.Kind is TiledObjectKind.Polyline or TiledObjectKind.Polygon)
             foreach (var shaped in copy.GetComponents<IPathShape>()) shaped.SetPathPoints(map.WorldPoints(obj));
+    }
+
+    /// <summary>Points a field at another placed object (its object, transform or the component the field wants); id 0 is none.</summary>
+    private void ApplyObjectReference(string file, string where, GameObject copy, TiledProperty prop)
+    {
+        if (FindTarget(file, where, copy, prop) is not { } target) return;
+        var field = FieldBinder.FieldsOf(target.GetType())[prop.Field];
+        int id = System.Convert.ToInt32(prop.Value, System.Globalization.CultureInfo.InvariantCulture);
+        GameObject? other = null;
+        if (id != 0 && !_placed.TryGetValue(id, out other))
+        {
+            _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': no object with id {id} in the map"));
+            return;
+        }
+        object? value = other;
+        if (other != null && field.FieldType != typeof(GameObject))
+        {
+            value = field.FieldType == typeof(Transform) ? other.Transform : other.GetComponent(field.FieldType);
+            if (value == null || !field.FieldType.IsInstanceOfType(value))
+            {
+                _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': object {id} has no {field.FieldType.Name}"));
+                return;
+            }
+        }
+        field.SetValue(target, value);
+    }
+
+    private Component? FindTarget(string file, string where, GameObject copy, TiledProperty prop)
+    {
+        var target = prop.IsComponentOverride
+            ? copy.Components.FirstOrDefault(c => c.GetType().Name == prop.Component)
+            : copy.Components.FirstOrDefault(c => FieldBinder.FieldsOf(c.GetType()).ContainsKey(prop.Field));
+        if (target == null)
+            _problems.Add(new ContentProblem(file, where, prop.IsComponentOverride
+                ? $"property '{prop.Name}': the template has no {prop.Component}"
+                : $"property '{prop.Name}': no component of the template has that field"));
+        else if (!FieldBinder.FieldsOf(target.GetType()).ContainsKey(prop.Field))
+        {
+            _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': {prop.Component} has no field {prop.Field}"));
+            return null;
+        }
+        return target;
     }
 
     private void ApplyProperty(string file, string where, GameObject copy, TiledProperty prop)
