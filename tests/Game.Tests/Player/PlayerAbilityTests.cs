@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
+using Scrollbound.Game.Session;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Camera;
