@@ -1,0 +1,20 @@
+using Scrollbound.Engine.Core;
+using Scrollbound.Game.LevelObjects.Common;
+
+namespace Scrollbound.Game.LevelObjects.Decor;
+
+/// <summary>
+/// Keeps a dark room's darkness centred on the hero: its picture is black with a soft round light in the middle,
+/// large enough to cover the view, so the room is dark everywhere but around the hero.
+/// </summary>
+[ExecutionOrder(900)]
+public class HeroLight : Component
+{
+    protected override void LateUpdate()
+    {
+        var hero = HeroLocator.Hero;
+        if (hero == null) return;
+        var p = hero.GameObject.Transform.Position;
+        Transform.Position = new System.Numerics.Vector3(p.X, p.Y, Transform.Position.Z);
+    }
+}
