@@ -12,17 +12,27 @@ public class ResetObjectOnPlayerDead : Component
 {
     [NonSerializedState] public GameObject? cloneObj;
 
-    protected override void Start() => StartCoroutine(Watch());
+    /// <summary>The watch runs on a companion object, so it goes on while this object is switched off (broken, fallen).</summary>
+    protected override void Start()
+    {
+        var watch = new GameObject($"{GameObject.Name} (reset watch)");
+        watch.AddComponent<ResetWatch>().StartCoroutine(Watch(watch));
+    }
 
-    private IEnumerator Watch()
+    private IEnumerator Watch(GameObject watch)
     {
         yield return null;
         cloneObj = Instantiate(GameObject, Transform.Position, Transform.Rotation);
         cloneObj.Transform.SetParent(Transform.Parent, true);
         cloneObj.SetActive(false);
-        while (GameManager.Instance?.State != GameState.Dead) yield return null;
-        while (GameManager.Instance?.State == GameState.Dead) yield return null;
+        while (GameManager.Instance?.State != GameState.Dead && !GameObject.IsDestroyed) yield return null;
+        while (GameManager.Instance?.State == GameState.Dead && !GameObject.IsDestroyed) yield return null;
+        Destroy(watch);
+        if (GameObject.IsDestroyed) yield break;
         cloneObj.SetActive(true);
         Destroy(GameObject);
     }
+
+    /// <summary>Holds the watch of one object; it goes when the watch is over.</summary>
+    public sealed class ResetWatch : Component;
 }

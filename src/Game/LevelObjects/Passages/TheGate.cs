@@ -36,14 +36,10 @@ public class TheGate : Component
 
     private Coroutine? _watch, _close;
 
-    protected override void Awake()
+    protected override void Start()
     {
         gate ??= GameObject;
         oriGatePos = gate.Transform.Position;
-    }
-
-    protected override void Start()
-    {
         ShowStatus();
         buttonTrigger?.SetActive(false);
     }
