@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.App;
 
@@ -9,7 +10,7 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public sealed class StartUp : Component
 {
-    public const string SceneName = "Flash";
+    public const string SceneName = SceneNames.StartUp;
 
     /// <summary>How many levels have a layout; later levels wait for theirs.</summary>
     [NonSerializedState] public Func<int, bool> levelExists = _ => true;

@@ -37,7 +37,7 @@ public sealed class MenuManager : Component, IMenuManager
     /// Where "world map" leads. The world map scene does not exist yet, so the splash scene stands in for it
     /// (it opens the furthest level reached).
     /// </summary>
-    public string worldMapScene = App.StartUp.SceneName;
+    public string worldMapScene = SceneNames.StartUp;
 
     /// <summary>The button each panel focuses when it opens, for the keyboard and the gamepad.</summary>
     [NonSerializedState] public Button? pauseFocus, gameoverFocus, finishFocus, reviveFocus;
@@ -100,9 +100,9 @@ public sealed class MenuManager : Component, IMenuManager
     }
 
     private static bool CanPause() =>
-        GameManager.Instance is { State: GameState.Playing } gm && gm.Player is Player.Player { isPlaying: true };
+        GameManager.Instance is { State: GameState.Playing } gm && gm.Player is { isPlaying: true };
 
-    private static Player.Player? Hero => GameManager.Instance?.Player as Player.Player;
+    private static IPlayer? Hero => GameManager.Instance?.Player;
 
     /// <summary>Opens the pause panel and stops time, or closes it and gives the hero back its controls shortly after.</summary>
     public void Pause()
@@ -198,7 +198,7 @@ public sealed class MenuManager : Component, IMenuManager
         int level = exists ? next : GlobalValue.levelPlaying;
         GlobalValue.levelPlaying = level;
         GlobalValue.worldPlaying = LevelNumbering.WorldOfLevel(level);
-        World.LoadScene(App.PlayingScene.Name);
+        World.LoadScene(SceneNames.Playing);
     }
 
     public void Gamefinish()
