@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Session;
 using Scrollbound.Game.Camera;
+using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Player;

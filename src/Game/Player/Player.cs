@@ -2,10 +2,10 @@ using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Session;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Game.Player.Controller;
 using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Player;
 

@@ -10,8 +10,8 @@ namespace Scrollbound.Game.Session;
 /// </summary>
 public interface IRaycastBody
 {
-    /// <summary>Moves by <paramref name="displacement"/> with the body's own collision checks; <paramref name="standingOnPlatform"/> marks it as on ground afterwards.</summary>
-    void Move(Vector3 displacement, bool standingOnPlatform);
+    /// <summary>Moves by <paramref name="velocity"/> (this frame's displacement) with the body's own collision checks; <paramref name="standingOnPlatform"/> marks it as on ground afterwards.</summary>
+    void Move(Vector3 velocity, bool standingOnPlatform);
 
     /// <summary>The last move was stopped from below.</summary>
     bool IsBelow { get; }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Session;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Camera;
-using Scrollbound.Game.Player;
+using Scrollbound.Game.Session;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Player;

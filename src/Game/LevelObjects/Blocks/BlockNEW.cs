@@ -5,8 +5,8 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Physics;
-using Scrollbound.Game.LevelObjects.Common;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Common;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 

@@ -1,7 +1,7 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
-using Scrollbound.Game.LevelObjects.Common;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Common;
 using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.LevelObjects.Hazards;

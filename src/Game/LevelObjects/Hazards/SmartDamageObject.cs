@@ -2,8 +2,8 @@ using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
-using Scrollbound.Game.LevelObjects.Common;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Common;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 
