@@ -31,6 +31,7 @@ public static class ArtGenerator
         Sheet(files, "objects", ItemPainters.Build());
         Sheet(files, "objects", TargetDummyPainter.Build());
         Image(files, "objects/bullet.png", PickupPainters.Bullet());
+        LevelObjectSheets.AddTo(files, Sheet, Image);
         Sheet(files, "enemies", SlimePainter.Build());
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());

@@ -43,6 +43,7 @@ public class BlockNEW : Component, ICanTakeDamage, IBumpFromBelow, IPlayerRespaw
         anim = GetComponent<Animator>();
         spriteRenderer = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         oldSprite = spriteRenderer?.sprite;
+        imageBlockStatic = GetComponent<WorldVariant>()?.Look("used") ?? imageBlockStatic;
         currentHitLeft = Math.Max(1, maxHit);
     }
 

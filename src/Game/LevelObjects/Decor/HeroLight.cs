@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.LevelObjects.Common;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.LevelObjects.Decor;
 
@@ -7,7 +8,7 @@ namespace Scrollbound.Game.LevelObjects.Decor;
 /// Keeps a dark room's darkness centred on the hero: its picture is black with a soft round light in the middle,
 /// large enough to cover the view, so the room is dark everywhere but around the hero.
 /// </summary>
-[ExecutionOrder(900)]
+[ExecutionOrder(FrameOrder.HeroFollowers)]
 public class HeroLight : Component
 {
     protected override void LateUpdate()

@@ -26,6 +26,7 @@ public class DestroyPlatform : Component, IStandOnEvent
     protected override void Start()
     {
         spriteRen = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
+        crackedImage = GetComponent<WorldVariant>()?.Look("cracked") ?? crackedImage;
         oriSprite = spriteRen?.sprite;
         col = GetComponent<Collider2D>();
     }

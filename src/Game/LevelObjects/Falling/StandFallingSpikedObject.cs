@@ -16,7 +16,7 @@ namespace Scrollbound.Game.LevelObjects.Falling;
 /// riders, and breaks when it reaches the ground.
 /// </summary>
 [RequireComponent(typeof(BoxCollider2D))]
-[ExecutionOrder(500)]
+[ExecutionOrder(FrameOrder.Carriers)]
 public class StandFallingSpikedObject : Component, IListener
 {
     public RespawnType respawnType = RespawnType.PlayerDead;

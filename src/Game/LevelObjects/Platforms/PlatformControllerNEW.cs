@@ -10,7 +10,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// back and forth or round and round, or sticks to <see cref="followTarget"/>; can wait for a rider, face its way
 /// and be held by a lever. It moves after every frame update, so the hero's own move of the frame is done first.
 /// </summary>
-[ExecutionOrder(500)]
+[ExecutionOrder(FrameOrder.Carriers)]
 public class PlatformControllerNEW : WaypointPlatform, IListener
 {
     /// <summary>Advance only in frames in which something rides or is pushed.</summary>
