@@ -17,6 +17,7 @@ public static class GameLoopFactory
         DataFolder = DataFolder.Resolve(options.DataDir),
         Seed = options.Seed ?? 0,
         Level = options.Level,
+        LevelFile = options.MapFile,
         Audio = options.Audio,
     });
 }

@@ -6,6 +6,7 @@ namespace Scrollbound.Desktop.CommandLine;
 public static class GameCommandLine
 {
     private static readonly Option<int> Level = new("--level") { Description = "Start in level N instead of the first scene", HelpName = "N" };
+    private static readonly Option<string?> Map = new("--map") { Description = "Play the Tiled map FILE as the level (a test level such as content/showcase/objects.tmj)", HelpName = "FILE" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as possible" };
     private static readonly Option<int> Frames = new("--frames") { Description = $"Stop after N frames (headless default: until the game quits or the level ends, at most {GameOptions.DefaultHeadlessFrameLimit})", HelpName = "N" };
@@ -41,6 +42,7 @@ public static class GameCommandLine
         var options = new GameOptions
         {
             Level = Optional(result, Level),
+            MapFile = result.GetValue(Map),
             DataDir = result.GetValue(DataDir),
             Headless = result.GetValue(Headless),
             Frames = Optional(result, Frames),
@@ -96,7 +98,7 @@ public static class GameCommandLine
         if (o.Quit && o.ScreenshotFile is null && o.Frames is null && !o.Headless)
             errors.Add("--quit needs --screenshot or --frames to know when to close.");
         foreach (var (name, path) in new[] { ("--input", o.InputFile), ("--record", o.RecordFile), ("--report", o.ReportFile),
-                     ("--trace", o.TraceFile), ("--screenshot", o.ScreenshotFile), ("--data-dir", o.DataDir) })
+                     ("--trace", o.TraceFile), ("--screenshot", o.ScreenshotFile), ("--data-dir", o.DataDir), ("--map", o.MapFile) })
             if (path is not null && path.Trim().Length == 0) errors.Add($"{name} needs a file or folder name.");
         return errors;
     }
@@ -104,7 +106,7 @@ public static class GameCommandLine
     private static RootCommand BuildRoot()
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
-        foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
+        foreach (var option in new Option[] { Level, Map, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
                      Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale })
             root.Options.Add(option);
         return root;

@@ -15,6 +15,9 @@ public sealed record GameOptions
 
     /// <summary>Level to start in; null = the first scene.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A Tiled map to play as the level instead of the numbered one; null = none.</summary>
+    public string? MapFile { get; init; }
     /// <summary>Folder for saved progress; null = the platform's default.</summary>
     public string? DataDir { get; init; }
     public bool Headless { get; init; }

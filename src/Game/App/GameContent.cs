@@ -42,7 +42,18 @@ public sealed class GameContent : IResourceProvider
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
-    public bool HasLevel(int level) => File.Exists(LevelFile(Root, level));
+    public bool HasLevel(int level) => File.Exists(MapOf(level));
+
+    private readonly Dictionary<int, string> _levelFiles = new();
+
+    /// <summary>Plays <paramref name="file"/> as level <paramref name="level"/> (test levels outside the 62).</summary>
+    public void UseLevelFile(int level, string file)
+    {
+        _levelFiles[level] = file;
+        _levels.Remove(level);
+    }
+
+    private string MapOf(int level) => _levelFiles.TryGetValue(level, out var f) ? f : LevelFile(Root, level);
 
     private void Report(ContentProblem p)
     {
@@ -66,7 +77,7 @@ public sealed class GameContent : IResourceProvider
         if (n is >= 1 and <= LevelCount && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
-            layout = builder.Build(LevelFile(Root, n), $"Level {n}");
+            layout = builder.Build(MapOf(n), $"Level {n}");
             foreach (var p in builder.Problems) Report(p);
         }
         _levels[n] = layout;

@@ -93,6 +93,7 @@ public static class PlayingScene
         hud.AddComponent<BulletBar>();
         hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
 
+        LevelObjects.Common.LevelTexts.Table = content.Texts;
         Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),

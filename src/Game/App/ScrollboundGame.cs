@@ -19,6 +19,8 @@ public sealed record GameSetup
     public int Seed { get; init; }
     /// <summary>Straight into this level; null starts at the splash scene.</summary>
     public int? Level { get; init; }
+    /// <summary>A Tiled map played as <see cref="Level"/> (level 1 when that is not given) instead of the numbered one.</summary>
+    public string? LevelFile { get; init; }
     public IAudioOutput? Audio { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
@@ -70,7 +72,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         mode.AddComponent<GameMode>();
         World.DontDestroyOnLoad(mode);
 
-        if (setup.Level is { } level) EnterLevel(World, level, now: true);
+        if (setup.LevelFile is { } file) Content.UseLevelFile(setup.Level ?? 1, Path.GetFullPath(file));
+        if ((setup.Level ?? (setup.LevelFile != null ? 1 : null)) is { } level) EnterLevel(World, level, now: true);
         else World.LoadSceneNow(StartUp.SceneName);
     }
 

@@ -53,6 +53,20 @@ public class MovingPlatformTests
         Assert.True(worstGap < 0.02f, $"the rider bobbed {worstGap} above or into the platform");
     }
 
+    [Theory]
+    [InlineData(27.5f, 3.75f)]
+    [InlineData(101.3f, 7.35f)]
+    public void A_level_path_whose_steps_round_a_little_up_or_down_keeps_its_rider(float x, float y)
+    {
+        using var w = new ObjectWorld();
+        var p = w.Platform<PlatformControllerNEW>(x, y, t => { t.speed = 2f; t.waitTime = 0f; t.moveWhenPlayer = true; t.isLoop = false; },
+            Vector3.Zero, new Vector3(4, 0, 0));
+        w.Spawn(x, y + 1.5f);
+        w.Host.StepSeconds(3f);
+        Assert.True(p.isFinishedWays, $"the platform stopped at {p.Transform.Position.X} with its rider on it");
+        Assert.Equal(x + 4f, w.HeroPosition.X, 2);
+    }
+
     [Fact]
     public void A_back_and_forth_path_of_three_waypoints_visits_0_1_2_1_0_1_and_pauses_at_each()
     {
@@ -162,6 +176,7 @@ public class MovingPlatformTests
         float x1 = p.Transform.Position.X;
         Assert.True(x1 > 1.5f);
         lever.TakeDamage(0, Vector2.Zero, leverObject, Vector3.Zero);
+        lever.TakeDamage(0, Vector2.Zero, leverObject, Vector3.Zero);   // the same swing again: one hit
         w.Host.StepSeconds(1);
         Assert.Equal(x1, p.Transform.Position.X, 3);
         lever.TakeDamage(0, Vector2.Zero, leverObject, Vector3.Zero);

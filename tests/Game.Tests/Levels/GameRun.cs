@@ -12,9 +12,9 @@ public sealed record TraceRow(int Frame, string? State, float X, float Y, float 
 /// <summary>Runs the real game headless on the repository's content, with keys from a replay or a driver.</summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(int level, int seed = 0)
+    public GameRun(int level, int seed = 0, string? levelFile = null)
     {
-        Game = new ScrollboundGame(new GameSetup { ContentRoot = ContentRoot, Level = level, Seed = seed, Rethrow = true });
+        Game = new ScrollboundGame(new GameSetup { ContentRoot = ContentRoot, Level = level, Seed = seed, Rethrow = true, LevelFile = levelFile });
     }
 
     public ScrollboundGame Game { get; }

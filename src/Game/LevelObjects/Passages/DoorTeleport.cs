@@ -31,6 +31,13 @@ public class DoorTeleport : Component, ITeleportDoor
     public AudioClip? sound;
     [NonSerializedState] public GameObject? lastObj;
 
+    /// <summary>A door of the pair that does not name its pair yet is given this one, so a level links the pair once.</summary>
+    protected override void Awake()
+    {
+        foreach (var door in new[] { door1, door2 })
+            if (door?.GetComponent<DoorTriggerPoint>() is { doorTeleport: null } trigger) trigger.doorTeleport = this;
+    }
+
     private bool IsDoor1(Vector3 p) => door1 != null && Vector3.DistanceSquared(p, door1.Transform.Position) < 1e-10f;
 
     public void TeleportPlayer(Vector3 currentPos)

@@ -17,6 +17,13 @@ public class Teleport : Component
     public AudioClip? sound;
     [NonSerializedState] public GameObject? lastObj;
 
+    /// <summary>An end that does not name its teleport yet is given this one, so a level links the ends once.</summary>
+    protected override void Awake()
+    {
+        foreach (var end in new[] { position1, position2 })
+            if (end?.GetComponent<TeleportPoint>() is { Teleport: null } point) point.Teleport = this;
+    }
+
     private bool IsEnd1(Vector3 p) => position1 != null && Vector3.DistanceSquared(p, position1.Position) < 1e-10f;
 
     public void TeleportPlayer(Vector3 currentPos)

@@ -13,6 +13,8 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 public sealed class PassengerCarrier
 {
     private const float Skin = PlatformRays.skinWidth;
+    /// <summary>Steps shorter than this (a thousandth of a pixel) are rounding, not motion.</summary>
+    public const float Stillness = 1e-5f;
 
     public readonly List<PassengerMovement> passengerMovement = new();
     /// <summary>Each passenger's controller, looked up once on first sight and kept.</summary>
@@ -26,6 +28,10 @@ public sealed class PassengerCarrier
         passengerMovement.Clear();
         _taken.Clear();
         bool found = false;
+        // Rounding leaves a path that runs level with a few millionths of a unit up or down; taken as a climb, that
+        // would look for riders with rays too short to reach them. Such a step counts as level.
+        if (MathF.Abs(v.Y) < Stillness) v.Y = 0f;
+        if (MathF.Abs(v.X) < Stillness) v.X = 0f;
         float dirX = v.X >= 0f ? 1f : -1f;
         float dirY = v.Y >= 0f ? 1f : -1f;
 

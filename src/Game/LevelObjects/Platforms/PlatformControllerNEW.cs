@@ -67,7 +67,10 @@ public class PlatformControllerNEW : WaypointPlatform, IListener
         oldPercent = percentBetweenWaypoints;
         var v = followTarget != null ? Follow() : CalculatePlatformMovement();
         isStanding = CalculatePassengerMovement(v);
-        bool moves = moveWhenPlayer ? isStanding && !isStop : !isStop;
+        // A step of only rounding noise (the last of a segment can be) moves nothing, so it may always be taken:
+        // otherwise a platform waiting for riders could stop a hair's breadth before its waypoint for good.
+        bool still = MathF.Abs(v.X) < PassengerCarrier.Stillness && MathF.Abs(v.Y) < PassengerCarrier.Stillness;
+        bool moves = moveWhenPlayer ? (isStanding || still) && !isStop : !isStop;
         if (moves)
         {
             MoveWithPassengers(v);

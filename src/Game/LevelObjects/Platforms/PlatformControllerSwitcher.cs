@@ -14,6 +14,10 @@ public class PlatformControllerSwitcher : Component, ICanTakeDamage
     public PlatformControllerNEW? targetControl;
     public bool isStop = true;
     public Animator? anim;
+    /// <summary>Hits closer together than this are one hit: a single swing can reach the lever more than once.</summary>
+    public float rehitTime = 0.35f;
+
+    private float _lastHit = float.NegativeInfinity;
 
     protected virtual IEnumerable<PlatformControllerNEW?> Targets { get { yield return targetControl; } }
 
@@ -31,6 +35,9 @@ public class PlatformControllerSwitcher : Component, ICanTakeDamage
 
     public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint)
     {
+        float now = (float)World.Time.GameTime;
+        if (now - _lastHit < rehitTime) return;
+        _lastHit = now;
         isStop = !isStop;
         foreach (var t in Targets) if (t != null) t.isStop = isStop;
         anim?.SetBool("open", !isStop);
