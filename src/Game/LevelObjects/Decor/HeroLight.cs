@@ -11,11 +11,14 @@ namespace Scrollbound.Game.LevelObjects.Decor;
 [ExecutionOrder(FrameOrder.HeroFollowers)]
 public class HeroLight : Component
 {
+    /// <summary>Where the light sits from the hero's feet: about its chest.</summary>
+    public System.Numerics.Vector2 offset = new(0f, 0.7f);
+
     protected override void LateUpdate()
     {
         var hero = HeroLocator.Hero;
         if (hero == null) return;
         var p = hero.GameObject.Transform.Position;
-        Transform.Position = new System.Numerics.Vector3(p.X, p.Y, Transform.Position.Z);
+        Transform.Position = new System.Numerics.Vector3(p.X + offset.X, p.Y + offset.Y, Transform.Position.Z);
     }
 }
