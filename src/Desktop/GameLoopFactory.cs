@@ -19,5 +19,12 @@ public static class GameLoopFactory
         Level = options.Level,
         LevelFile = options.MapFile,
         Audio = options.Audio,
+        TimeServer = options.TimeServer,
+        AdSettings = new Game.Ads.LocalAdSettings
+        {
+            VideoSeconds = options.AdSeconds ?? 5f,
+            LoadFailureRate = options.AdFailureRate ?? 0f,
+            Seed = options.Seed ?? 1,
+        },
     });
 }

@@ -4,6 +4,7 @@ using Scrollbound.ArtGen.Enemies;
 using Scrollbound.ArtGen.Hero;
 using Scrollbound.ArtGen.Imaging;
 using Scrollbound.ArtGen.Objects;
+using Scrollbound.ArtGen.Portraits;
 using Scrollbound.ArtGen.Sheets;
 using Scrollbound.ArtGen.Tiles;
 using Scrollbound.ArtGen.Worlds;
@@ -35,6 +36,7 @@ public static class ArtGenerator
         Sheet(files, "enemies", SlimePainter.Build());
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
+        Sheet(files, "portraits", PortraitPainter.Build());
         return files;
     }
 

@@ -39,7 +39,7 @@ public static class ContentChecker
             if (result.Value is { } map)
             {
                 problems.AddRange(LevelRules.Check(map));
-                _ = TileCollision.Build(map);
+                _ = TileCollision.Build(map, Scrollbound.Game.Session.GameLayers.TileCollision);
             }
         }
 

@@ -6,7 +6,9 @@ using Scrollbound.Engine.Content.Templates;
 using Scrollbound.Engine.Content.Texts;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
+using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.App;
 
@@ -16,8 +18,6 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public sealed class GameContent : IResourceProvider
 {
-    public const int LevelCount = 62;
-
     private readonly Dictionary<string, SpriteSheet?> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GameObject?> _levels = new();
@@ -29,6 +29,7 @@ public sealed class GameContent : IResourceProvider
         Root = Path.GetFullPath(root);
         _log = log;
         ComponentTypes.Register(typeof(GameContent).Assembly);
+        Session.GameLayers.Register();
         Templates = new TemplateLibrary(Path.Combine(Root, "templates"), Asset) { OnProblem = Report };
         Sounds = SoundLibrary.Load(Root, message => log(message));
         Texts = File.Exists(TextsPath) ? TextTable.Load(TextsPath) : TextTable.Empty;
@@ -39,6 +40,33 @@ public sealed class GameContent : IResourceProvider
     public SoundLibrary Sounds { get; }
     public TextTable Texts { get; }
     public IReadOnlyList<ContentProblem> Problems => _problems;
+
+    /// <summary>The font the window draws the interface with, relative to the content folder.</summary>
+    public const string InterfaceFont = "fonts/DejaVuSans.ttf";
+
+    private ITextMeasurer? _measurer;
+
+    /// <summary>
+    /// How interface texts measure in <see cref="InterfaceFont"/>, read from the font file once. A broken file is
+    /// reported; without the file (the window then draws with its built-in font and says so) the layout uses a generous
+    /// guess of the widths.
+    /// </summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get
+        {
+            if (_measurer != null) return _measurer;
+            var file = Path.Combine(Root, InterfaceFont);
+            _measurer = ApproximateTextMeasurer.Instance;
+            if (!File.Exists(file)) _log($"{file}: font not found; interface texts are laid out by a guess of their width");
+            else
+            {
+                try { _measurer = TrueTypeMetrics.Load(file); }
+                catch (InvalidDataException e) { Report(new ContentProblem(file, "", e.Message)); }
+            }
+            return _measurer;
+        }
+    }
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
@@ -74,7 +102,7 @@ public sealed class GameContent : IResourceProvider
     {
         if (_levels.TryGetValue(n, out var known)) return known;
         GameObject? layout = null;
-        if (n is >= 1 and <= LevelCount && HasLevel(n))
+        if (LevelNumbering.IsLevel(n) && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
             layout = builder.Build(MapOf(n), $"Level {n}");

@@ -39,6 +39,7 @@ public static class PlayingScene
         session.AddComponent<Effects.FloatingTextManager>().FloatingText = gm.FloatingText;
 
         session.AddComponent<LevelMenusStandIn>();
+        session.AddComponent<Ads.AskingContinueAd>();
         var flow = session.AddComponent<LevelManager>();
         flow.isLastLevelOfWorld = settings?.isLastLevelOfWorld ?? false;
         flow.isCompleteGameLevel = settings?.isCompleteGameLevel ?? false;
@@ -89,12 +90,12 @@ public static class PlayingScene
 
         new GameObject("Black Screen").AddComponent<BlackScreenUI>();
         var hud = new GameObject("HUD");
-        hud.AddComponent<HealthBar>();
-        hud.AddComponent<BulletBar>();
+        var health = hud.AddComponent<HealthBar>();
+        var bullets = hud.AddComponent<BulletBar>();
         hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
 
         LevelObjects.Common.LevelTexts.Table = content.Texts;
-        Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
+        var menus = Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),
             Coin = content.SpriteAt("sprites/objects/coin.json#spin"),
@@ -102,7 +103,14 @@ public static class PlayingScene
             StarSound2 = content.Sounds.GetEffect("tally2"),
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
+            Measurer = content.TextMeasurer,
         });
+        if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
+        {
+            bars.healthSource = health;
+            bars.shotsSource = bullets;
+        }
+        Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

@@ -6,19 +6,19 @@ using Scrollbound.Game.LevelObjects.Hazards;
 using Scrollbound.Game.LevelObjects.Passages;
 using Scrollbound.Game.LevelObjects.Platforms;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
+using Scrollbound.ReplayRecorder;
 
 namespace Scrollbound.Game.Tests.LevelObjects;
 
 /// <summary>
 /// The showcase level (content/showcase/objects.tmj, not one of the 62) holds every level object; its
-/// committed replay plays it through. Record the replay again with SCROLLBOUND_RECORD_REPLAYS=1 when the layout changes.
+/// committed replay plays it through. Record the replay again with the replay recorder when the layout changes.
 /// </summary>
 [Collection(Scrollbound.Game.Tests.Progress.SavedProgressCollection.Name)]
 public sealed class ShowcaseLevelTests
 {
-    private const string Replay = "replays/showcase-objects.txt";
-    private static string MapFile => Path.Combine(GameRun.ContentRoot, "showcase", "objects.tmj");
+    private static readonly RecordedReplay Replay = ReplayCatalog.Named("showcase-objects")!;
+    private static string MapFile => ReplayCatalog.ShowcaseMap;
 
     private static GameRun Run() => new(1, levelFile: MapFile);
 
@@ -54,24 +54,11 @@ public sealed class ShowcaseLevelTests
         Assert.Equal(9.5f, spike.Transform.Position.X, 2);
     }
 
-    [SkippableFact]
-    public void Record_the_showcase_replay_when_asked()
-    {
-        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
-        using var run = Run();
-        var driver = ShowcaseDriver.Create();
-        var script = run.Drive(driver.Create(), 9_000);
-        var last = run.Trace[^1];
-        script.Save(GameRun.TestData(Replay), "the level-object showcase: every object on the way to the flag");
-        Assert.True(last.State == "Finish",
-            $"the driver stopped after move {driver.Done} of {driver.Count} at ({last.X:0.00}, {last.Y:0.00}), state {last.State}");
-    }
-
     [Fact]
     public void The_replay_plays_the_showcase_to_the_flag_without_dying_and_the_objects_do_their_work()
     {
         using var run = Run();
-        run.Play(ReplayScript.Load(GameRun.TestData(Replay)));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(Replay.File)));
         var t = run.Trace;
         int finish = t.FindIndex(r => r.State == "Finish");
         Assert.True(finish > 0, $"the replay never reached the flag (last at ({t[^1].X:0.00}, {t[^1].Y:0.00}), {t[^1].State})");
