@@ -72,6 +72,8 @@ public sealed class ShowcaseLevelTests
         Assert.True(t.Any(r => r.X > 165f), "the teleport did not take the hero past the second wall");
         Assert.DoesNotContain(world.FindObjectsOfType<TNTBox>(), b => b.GameObject.ActiveInHierarchy);
         Assert.DoesNotContain(world.FindObjectsOfType<BlockNEW>(), b => b.GameObject.Name == "brick");
+        Assert.True(world.FindObjectsOfType<BlockNEW>().Single(b => b.GameObject.Name == "treasure block").currentHitLeft < 3, "the treasure block was not bumped");
+        Assert.True(world.FindObjectsOfType<Block>().Single().currentHitLeft < 2, "the older block was not bumped");
         var chest = Assert.Single(world.FindObjectsOfType<BrokenTreasure>());
         Assert.Equal("level chest", chest.GameObject.Name);
         Assert.False(chest.GetComponent<Scrollbound.Engine.Physics.BoxCollider2D>()!.Enabled, "the chest did not open");

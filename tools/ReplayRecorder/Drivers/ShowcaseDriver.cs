@@ -16,6 +16,7 @@ public static class ShowcaseDriver
         .Reach(27.7f).Run(Key.None)            // onto the ferry, which waits for a rider
         .Reach(34.1f).Run(Key.Right)           // carried across
         .Reach(71.75f).JumpAt(71.75f)          // the treasure block, from below
+        .Reach(75.75f).JumpAt(75.75f)          // the older block
         .Reach(79.75f).JumpAt(79.75f)          // the brick
         .Reach(84.95f).Run(Key.None).Strike(5) // the chest
         .Run(Key.Right).Reach(88.95f).Run(Key.None).Strike(2)   // the vase
