@@ -18,6 +18,7 @@ public class PlatformBenchmarks
     public const int Count = 100;
 
     private HeadlessHost _host = null!;
+    private HeadlessHost _still = null!;
 
     /// <summary>A body that falls and stands, as the hero does when no key is held.</summary>
     public sealed class Rider : Component
@@ -35,7 +36,14 @@ public class PlatformBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(rethrow: false);
+        _host = Build(moving: true);
+        _still = Build(moving: false);
+    }
+
+    /// <summary>The level; with <paramref name="moving"/> false the platforms stand still (their component off), as a baseline.</summary>
+    private static HeadlessHost Build(bool moving)
+    {
+        var host = new HeadlessHost(rethrow: false);
         int ground = LayerMask.NameToLayer("Ground");
         for (int i = 0; i < Count; i++)
         {
@@ -44,6 +52,7 @@ public class PlatformBenchmarks
             go.Transform.Position = new Vector3(x, y, 0);
             go.AddComponent<BoxCollider2D>().size = new Vector2(3f, 0.5f);
             var p = go.AddComponent<PlatformControllerNEW>();
+            p.Enabled = moving;
             p.passengerMask = LayerMask.GetMask("Player");
             p.speed = 2f + i % 5;
             p.waitTime = 0.2f;
@@ -57,7 +66,15 @@ public class PlatformBenchmarks
             c.collisionMask = LayerMask.GetMask("Ground");
             rider.AddComponent<Rider>().body = c;
         }
-        _host.Step(120);
+        host.Step(120);
+        return host;
+    }
+
+    [Benchmark(Baseline = true, Description = "frame: 100 riders on 100 platforms standing still")]
+    public void StillFrame()
+    {
+        _still.World.MakeCurrent();
+        _still.Step();
     }
 
     [Benchmark(Description = "frame: 100 moving platforms carrying 100 riders")]
@@ -68,5 +85,9 @@ public class PlatformBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        _still.Dispose();
+    }
 }

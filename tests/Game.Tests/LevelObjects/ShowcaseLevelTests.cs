@@ -83,4 +83,33 @@ public sealed class ShowcaseLevelTests
         var lift = world.FindObjectsOfType<PlatformControllerNEW>().Single(p => p.GameObject.Name == "lift");
         Assert.False(lift.isStop, "the lever did not start the lift");
     }
+
+    [Fact]
+    public void The_doors_and_the_teleport_move_the_hero_and_the_camera_behind_a_black_screen()
+    {
+        using var run = Run();
+        var player = new ReplayScriptPlayer(ReplayScript.Load(RepositoryPaths.TestDataFile(Replay.File)));
+        float darkest = 0f;
+        int frame = 0;
+        void Step()
+        {
+            player.ApplyTo(run.Game.Input, ++frame);
+            run.Step();
+            darkest = MathF.Max(darkest, Scrollbound.Game.Camera.BlackScreenUI.instance?.alpha ?? 0f);
+        }
+        while (frame < 6000 && run.Hero!.Transform.Position.X < 107f) Step();
+        darkest = 0f;
+        while (frame < 6000 && run.Hero!.Transform.Position.X < 125f) Step();
+        Assert.True(darkest > 0.9f, $"the screen was only {darkest:0.00} dark while the hero went through the door");
+        for (int i = 0; i < 150; i++) Step();
+        var camera = Scrollbound.Game.Camera.CameraFollow.Instance!.Transform.Position;
+        Assert.True(MathF.Abs(camera.X - run.Hero!.Transform.Position.X) < 6f, $"the camera stayed at {camera.X:0.0} behind the door");
+
+        darkest = 0f;
+        while (frame < 6000 && run.Hero!.Transform.Position.X < 165f) Step();
+        Assert.True(darkest > 0.9f, $"the screen was only {darkest:0.00} dark while the hero teleported");
+        for (int i = 0; i < 150; i++) Step();
+        camera = Scrollbound.Game.Camera.CameraFollow.Instance!.Transform.Position;
+        Assert.True(MathF.Abs(camera.X - run.Hero!.Transform.Position.X) < 6f, $"the camera stayed at {camera.X:0.0} behind the teleport");
+    }
 }
