@@ -16,10 +16,11 @@ public static class GameLoopFactory
         ContentRoot = options.ContentDir,
         DataFolder = DataFolder.Resolve(options.DataDir),
         Seed = options.Seed ?? 0,
-        Level = options.Level,
-        LevelFile = options.MapFile,
+        Level = options.MapFile != null ? options.Level ?? 1 : options.Level,
+        LevelMap = options.MapFile,
         Audio = options.Audio,
         TimeServer = options.TimeServer,
+        WithDash = options.WithDash,
         AdSettings = new Game.Ads.LocalAdSettings
         {
             VideoSeconds = options.AdSeconds ?? 5f,

@@ -34,6 +34,8 @@ public static class ArtGenerator
         Image(files, "objects/bullet.png", PickupPainters.Bullet());
         LevelObjectSheets.AddTo(files, Sheet, Image);
         Sheet(files, "enemies", SlimePainter.Build());
+        foreach (var sheet in EnemyRoster.Sheets()) Sheet(files, "enemies", sheet);
+        foreach (var sheet in ProjectilePainters.All()) Sheet(files, "enemies", sheet);
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
         Sheet(files, "portraits", PortraitPainter.Build());

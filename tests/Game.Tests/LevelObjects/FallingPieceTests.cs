@@ -36,7 +36,7 @@ public class FallingPieceTests
         w.Host.StepSeconds(1);
         Assert.Equal(before - 1f, block.Transform.Position.Y, 1);
         Assert.True(w.Hero.isGrounded);
-        Assert.Equal(block.Transform.Position.Y + 0.25f + 0.6f, w.HeroPosition.Y, 2);
+        Assert.Equal(block.Transform.Position.Y + 0.25f, w.HeroPosition.Y, 2);   // the hero stands on its feet
         w.Host.StepSeconds(3);
         Assert.False(block.GameObject.ActiveSelf);
     }

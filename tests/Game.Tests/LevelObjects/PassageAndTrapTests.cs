@@ -178,6 +178,21 @@ public sealed class PassageAndTrapTests : IDisposable
         Assert.Equal(-10f, w.HeroPosition.X, 2);
     }
 
+    /// <summary>A spring standing on the ground at x, its trigger over its lower half unit, as the template has it.</summary>
+    private static Spring SpringAt(float x, float pushUp)
+    {
+        var go = new GameObject("spring") { Layer = LayerMask.NameToLayer("Trigger") };
+        go.Transform.Position = new Vector3(x, 0, 0);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.9f, 0.5f);
+        box.offset = new Vector2(0, 0.4f);
+        box.isTrigger = true;
+        var spring = go.AddComponent<Spring>();
+        spring.pushUp = pushUp;
+        spring.centerOffset = 0.2f;
+        return spring;
+    }
+
     [Theory]
     [InlineData(10f, 1.33f)]
     [InlineData(15f, 3f)]
@@ -186,9 +201,7 @@ public sealed class PassageAndTrapTests : IDisposable
     {
         using var w = new ObjectWorld();
         w.Box(-20, -1, 20, 0);
-        var spring = w.Trigger<Spring>(0, 0.25f, 1, 0.5f);
-        spring.pushUp = pushUp;
-        spring.centerOffset = 0.2f;
+        var spring = SpringAt(0, pushUp);
         w.Spawn(-2, 1);
         w.Hero.Transform.Position = new Vector3(0, 1.5f, 0);
         float? launchY = null;
@@ -209,9 +222,8 @@ public sealed class PassageAndTrapTests : IDisposable
     {
         using var w = new ObjectWorld();
         w.Box(-20, -1, 20, 0);
-        var spring = w.Trigger<Spring>(0, 0.5f, 1, 1f);
-        spring.pushUp = 20f;
-        spring.centerOffset = 0.2f;
+        SpringAt(0, 20f);
+        w.Box(-0.5f, 0, 0.5f, 0.25f);   // the spring's base, which the hero walks into
         w.Spawn(-3, 1);
         w.Heroes.Hold(Key.D);
         w.Host.StepSeconds(1.5f);

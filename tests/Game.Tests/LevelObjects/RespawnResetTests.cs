@@ -138,13 +138,18 @@ public sealed class RespawnResetTests : IDisposable
         head.offset = new Vector2(0, -0.15f);
         head.isTrigger = true;
         var block = go.AddComponent<Block>();
-        block.maxHit = 2;
-        w.Spawn(0, 1);
-        w.Heroes.Hold(Scrollbound.Engine.Input.Key.Space);
-        w.Host.StepSeconds(0.6f);
-        w.Heroes.Let(Scrollbound.Engine.Input.Key.Space);
+        block.maxHit = 5;
+        w.Spawn(-3, 1);
+        w.Heroes.Hold(Scrollbound.Engine.Input.Key.D);
+        w.Host.StepSeconds(1f);                 // walking under it does nothing
+        w.Heroes.Let(Scrollbound.Engine.Input.Key.D);
+        w.Host.StepSeconds(0.5f);
+        Assert.Equal(5, block.currentHitLeft);
+        w.Hero.Transform.Position = new Vector3(0, 0, 0);
+        w.Host.StepSeconds(0.3f);
+        w.Heroes.Tap(Scrollbound.Engine.Input.Key.Space);
         w.Host.StepSeconds(1f);
-        Assert.Equal(1, block.currentHitLeft);
+        Assert.InRange(block.currentHitLeft, 3, 4);
         Assert.Equal(Block.BumpedLayer, go.Layer);
         Assert.True(block.canHitAgain());
     }

@@ -11,16 +11,16 @@ using Scrollbound.ReplayRecorder;
 namespace Scrollbound.Game.Tests.LevelObjects;
 
 /// <summary>
-/// The showcase level (content/showcase/objects.tmj, not one of the 62) holds every level object; its
+/// The showcase level (content/levels/test/objects.tmj, not one of the 62) holds every level object; its
 /// committed replay plays it through. Record the replay again with the replay recorder when the layout changes.
 /// </summary>
 [Collection(Scrollbound.Game.Tests.Progress.SavedProgressCollection.Name)]
 public sealed class ShowcaseLevelTests
 {
     private static readonly RecordedReplay Replay = ReplayCatalog.Named("showcase-objects")!;
-    private static string MapFile => ReplayCatalog.ShowcaseMap;
+    private static string MapFile => Path.Combine(RepositoryPaths.Root, ReplayCatalog.ShowcaseMap);
 
-    private static GameRun Run() => new(1, levelFile: MapFile);
+    private static GameRun Run() => new(1, map: MapFile);
 
     [Fact]
     public void The_showcase_builds_without_problems_and_places_a_template_of_every_level_object()
