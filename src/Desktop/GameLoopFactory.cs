@@ -18,5 +18,7 @@ public static class GameLoopFactory
         Seed = options.Seed ?? 0,
         Level = options.Level,
         Audio = options.Audio,
+        // Someone is there to press a key only in a window.
+        WaitForTap = !options.Headless,
     });
 }

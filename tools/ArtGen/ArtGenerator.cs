@@ -34,6 +34,8 @@ public static class ArtGenerator
         Sheet(files, "enemies", SlimePainter.Build());
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
+        foreach (var world in WorldTheme.All) Image(files, $"map/world{world.Number}.png", WorldMapPainter.Paint(world));
+        Sheet(files, "map", MapIconPainter.Build());
         return files;
     }
 

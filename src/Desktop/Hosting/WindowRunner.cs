@@ -54,10 +54,23 @@ public static class WindowRunner
             if (source is null) log.Info("The game draws nothing (it has no draw list); the window stays empty.");
 
             var stats = options.Stats ? new FrameStats() : null;
+            var shell = session.Loop as Game.Session.IAppShell;
+            bool fullScreen = options.Fullscreen;
+            if (shell != null && options.Fullscreen) shell.FullScreen = true;
             while (true)
             {
                 if (Raylib.WindowShouldClose()) { session.EndBecause(RunEndReason.WindowClosed); break; }
-                HandleWindowKeys();
+                // The keys toggle the screen mode and tell the game; the game's settings may ask for the other mode.
+                if (HandleWindowKeys())
+                {
+                    fullScreen = !fullScreen;
+                    if (shell != null) shell.FullScreen = fullScreen;
+                }
+                else if (shell != null && shell.FullScreen != fullScreen)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                    fullScreen = shell.FullScreen;
+                }
                 stats?.BeginFrame();
 
                 // Update
@@ -110,11 +123,13 @@ public static class WindowRunner
         }
     }
 
-    private static void HandleWindowKeys()
+    /// <summary>F11 or Alt+Enter toggles full screen; returns whether it did.</summary>
+    private static bool HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return false;
+        Raylib.ToggleBorderlessWindowed();
+        return true;
     }
 
     /// <summary>Saves the 640x360 image (not the letterboxed window) as a PNG.</summary>

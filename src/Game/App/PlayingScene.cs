@@ -18,7 +18,7 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public static class PlayingScene
 {
-    public const string Name = "Playing";
+    public const string Name = SceneNames.Playing;
     public const string HeroTemplate = "Hero";
 
     public static void Build(World world, GameContent content)

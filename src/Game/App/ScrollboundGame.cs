@@ -23,13 +23,15 @@ public sealed record GameSetup
     public IAudioOutput? Audio { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
+    /// <summary>The splash waits for a key or click before the home screen (a player is there to press one).</summary>
+    public bool WaitForTap { get; init; }
 }
 
 /// <summary>
 /// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
 /// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
 /// </summary>
-public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDisposable
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAppShell, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
     private readonly MenuDrawing _menus = new();
@@ -60,9 +62,12 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         GlobalValue.Store = Store;
         if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
-        World.Scenes.Register(StartUp.SceneName, (w, _) =>
-            new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
+        // The splash is scene number 0.
+        World.Scenes.Register(SceneNames.Flash, (w, _) => FrontEndScenes.BuildFlash(w, Content, setup.WaitForTap));
+        World.Scenes.Register(SceneNames.MainMenu, (w, _) => FrontEndScenes.BuildHome(w, Content));
         World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+        IAppShell.Current = this;
+        FrontEnd.PlayerSettings.Apply(World);
 
         // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
         // at once, since the first scene loads before it would start.
@@ -71,7 +76,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         World.DontDestroyOnLoad(mode);
 
         if (setup.Level is { } level) EnterLevel(World, level, now: true);
-        else World.LoadSceneNow(StartUp.SceneName);
+        else World.LoadSceneNow(SceneNames.Flash);
     }
 
     public World World { get; }
@@ -79,6 +84,11 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     public IKeyValueStore Store { get; }
     public Engine.Input.InputState Input => World.Input;
     public bool QuitRequested { get; set; }
+
+    /// <summary>The game asks the window to fill the screen (the host follows it, and tells it of its own changes).</summary>
+    public bool FullScreen { get; set; }
+
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Opens a level in the gameplay scene.</summary>
     public static void EnterLevel(World world, int level, bool now = false)
@@ -230,6 +240,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
         return new RunSnapshot
         {
             Level = World.ActiveScene.Name == PlayingScene.Name ? GlobalValue.levelPlaying : null,
+            Scene = World.ActiveScene.Name,
             State = gm?.State.ToString(),
             Time = World.Time.GameTime,
             Hero = hero == null ? null : new HeroSnapshot
@@ -255,6 +266,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IDi
     {
         try { Store.Save(); }
         catch (StoreWriteException e) { Log.Error($"Progress could not be saved on exit: {e.Message}"); }
+        if (IAppShell.Current == this) IAppShell.Current = null;
         World.Dispose();
     }
 }

@@ -68,11 +68,12 @@ public static class LevelMenus
         pauseButton.navigable = false; // the keys pause with Escape; Space must stay the jump
 
         // Pause -----------------------------------------------------------------------------------------------
-        var pause = Screen(canvas, "GamePause", new Vector2(230, 176), out var pausePanel);
+        var pause = Screen(canvas, "GamePause", new Vector2(230, 206), out var pausePanel);
         Label(pausePanel, "Title", T("menu_paused"), 22, Title, Top, new Vector2(0, 24), new Vector2(200, 26));
         menu.pauseFocus = MenuWidgets.Button(pausePanel, "Resume", T("menu_resume"), Top, new Vector2(0, 60), new Vector2(160, 24), () => menu.Pause());
         MenuWidgets.Button(pausePanel, "Restart", T("menu_restart"), Top, new Vector2(0, 90), new Vector2(160, 24), () => menu.RestartGame());
-        MenuWidgets.Button(pausePanel, "World Map", T("menu_world_map"), Top, new Vector2(0, 120), new Vector2(160, 24), () => menu.HomeScene());
+        MenuWidgets.Button(pausePanel, "World Map", T("menu_world_map"), Top, new Vector2(0, 120), new Vector2(160, 24), () => menu.OpenWorldMap());
+        MenuWidgets.Button(pausePanel, "Home", T("menu_home"), Top, new Vector2(0, 150), new Vector2(160, 24), () => menu.HomeScene());
         Label(pausePanel, "Hint", T("menu_pause_hint"), 9, Dim, Bottom, new Vector2(0, -12), new Vector2(200, 12));
 
         // Revive offer ----------------------------------------------------------------------------------------
@@ -133,7 +134,7 @@ public static class LevelMenus
         var finishButtons = Child(finishPanel, "Buttons");
         finishButtons.AddComponent<RectTransform>().Stretch();
         tally.Buttons = finishButtons;
-        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), Bottom, new Vector2(-70, -20), new Vector2(124, 22), () => menu.HomeScene());
+        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), Bottom, new Vector2(-70, -20), new Vector2(124, 22), () => menu.OpenWorldMap());
         var next = MenuWidgets.Button(finishButtons.Transform, "Next", T("menu_next"), Bottom, new Vector2(70, -20), new Vector2(124, 22), () => tally.Action());
         tally.NextBut = next.GameObject;
         menu.finishFocus = next;

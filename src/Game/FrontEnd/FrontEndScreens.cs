@@ -1,0 +1,372 @@
+using System.Numerics;
+using Scrollbound.Engine.Content.Texts;
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Graphics;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.Menus;
+using Scrollbound.Game.Session;
+using static Scrollbound.Game.Menus.MenuWidgets;
+
+namespace Scrollbound.Game.FrontEnd;
+
+/// <summary>The pictures of the front end; any of them may be missing.</summary>
+public sealed record FrontEndArt
+{
+    public Sprite? Backdrop { get; init; }
+    public Sprite? BackdropFar { get; init; }
+    public Sprite? Hero { get; init; }
+    public Sprite? Star { get; init; }
+    public Sprite? Coin { get; init; }
+}
+
+/// <summary>
+/// Builds the splash and home screens out of the menu widgets: every text comes from the text table and follows the
+/// language switch. Where things stand on screen is written here and nowhere else.
+/// </summary>
+public static class FrontEndScreens
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    // Sizes of the panels and their buttons.
+    private static readonly Vector2 MenuButton = new(150, 24);
+    private const float MenuButtonGap = 30f;
+    private static readonly Vector2 InfoPanelSize = new(360, 250);
+    private static readonly Vector2 SettingsPanelSize = new(360, 220);
+    private static readonly Vector2 QuestionPanelSize = new(240, 100);
+
+    /// <summary>A canvas with its event system and the focus frame (added last by <see cref="FinishCanvas"/>).</summary>
+    public static Transform Canvas(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>();
+        if (Component.FindObjectOfType<EventSystem>() == null) new GameObject("EventSystem").AddComponent<EventSystem>();
+        return go.Transform;
+    }
+
+    /// <summary>The focus frame goes last, so it draws over everything.</summary>
+    public static void FinishCanvas(Transform canvas)
+    {
+        var go = Child(canvas, "Focus Frame");
+        go.AddComponent<RectTransform>();
+        var image = go.AddComponent<Image>();
+        image.color = Color.Clear;
+        image.outlineColor = new Color(1f, 1f, 1f, 1f);
+        image.outlineThickness = 2f;
+        image.raycastTarget = false;
+        go.AddComponent<FocusFrame>().frame = image;
+    }
+
+    public static MenuLabel Text(Transform parent, string name, string key, TextTable texts, float size, Color colour,
+        Vector2 anchor, Vector2 position, Vector2 box, TextAlign align = TextAlign.Center)
+    {
+        var label = Label(parent, name, "", size, colour, anchor, position, box, align);
+        var l = label.GameObject.AddComponent<LocalizedLabel>();
+        l.key = key;
+        l.texts = texts;
+        l.Refresh();
+        return label;
+    }
+
+    public static Button TextButton(Transform parent, string name, string key, TextTable texts, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(parent, name, "", anchor, position, size, onClick);
+        var l = button.GetComponentInChildren<MenuLabel>()!.GameObject.AddComponent<LocalizedLabel>();
+        l.key = key;
+        l.texts = texts;
+        l.Refresh();
+        return button;
+    }
+
+    /// <summary>The painted backdrop, the title and the hero.</summary>
+    public static void Backdrop(Transform canvas, FrontEndArt art, bool withTitle)
+    {
+        foreach (var (name, sprite) in new[] { ("Backdrop", art.Backdrop), ("Backdrop Far", art.BackdropFar) })
+        {
+            var image = Icon(canvas, name, sprite, new Color(0.12f, 0.2f, 0.36f), Vector2.Zero, new Vector2(320, 180), new Vector2(640, 360));
+            image.preserveAspect = false;
+            if (sprite == null && name == "Backdrop Far") image.Enabled = false;
+        }
+        if (!withTitle) return;
+        Label(canvas, "Title Shadow", "SCROLLBOUND", 40, new Color(0f, 0f, 0f, 0.5f), Top, new Vector2(3, 63), new Vector2(500, 44));
+        Label(canvas, "Title", "SCROLLBOUND", 40, Title, Top, new Vector2(0, 60), new Vector2(500, 44));
+    }
+
+    // Splash ---------------------------------------------------------------------------------------------------
+
+    public static FlashScene Splash(TextTable texts, FrontEndArt art)
+    {
+        var canvas = Canvas("Splash Canvas");
+        Backdrop(canvas, art, withTitle: true);
+        var hero = Icon(canvas, "Hero", art.Hero, Title, Middle, new Vector2(0, 40), new Vector2(64, 64));
+        hero.preserveAspect = true;
+
+        var flash = canvas.GameObject.AddComponent<FlashScene>();
+        var menu = canvas.GameObject.AddComponent<FlashSceneMenu>();
+        var version = Label(canvas, "Version", "", 9, Dim, new Vector2(0f, 1f), new Vector2(40, -12), new Vector2(70, 12), TextAlign.Left);
+        canvas.GameObject.AddComponent<ShowVersion>().text = version;
+
+        var bar = Child(canvas, "Loading Bar");
+        Rect(bar, Bottom, new Vector2(0, -64), new Vector2(240, 10));
+        flash.sliderGroup = bar.AddComponent<CanvasGroup>();
+        var trough = bar.AddComponent<Image>();
+        trough.color = new Color(0.05f, 0.06f, 0.12f, 0.85f);
+        trough.outlineColor = new Color(1f, 1f, 1f, 0.4f);
+        var fill = Child(bar.Transform, "Fill");
+        fill.AddComponent<RectTransform>().Stretch(1f);
+        flash.slider = fill.AddComponent<Image>();
+        flash.slider.color = new Color(0.4f, 0.85f, 0.4f);
+        flash.slider.fillAmount = 0f;
+        flash.progressText = Label(bar.Transform, "Percent", "0%", 9, Body, Middle, new Vector2(0, 14), new Vector2(60, 12));
+
+        var prompt = Child(canvas, "Tap To Play");
+        Rect(prompt, Bottom, new Vector2(0, -64), new Vector2(300, 24));
+        var plate = prompt.AddComponent<Image>();
+        plate.color = new Color(0f, 0f, 0f, 0.45f);
+        plate.raycastTarget = false;
+        var tap = Text(prompt.Transform, "Text", "splash_tap", texts, 14, Color.White, Middle, Vector2.Zero, new Vector2(300, 18));
+        tap.GameObject.AddComponent<Blink>();
+        flash.tapToPlayObj = prompt;
+
+        var open = TextButton(canvas, "Credits Button", "splash_info", texts, new Vector2(1f, 1f), new Vector2(-56, -18), new Vector2(92, 20),
+            () => menu.OpenInforPanelUI(true));
+        menu.openFocus = open;
+        InfoPanel(canvas, texts, menu);
+        FinishCanvas(canvas);
+        return flash;
+    }
+
+    private static void InfoPanel(Transform canvas, TextTable texts, FlashSceneMenu menu)
+    {
+        var info = Screen(canvas, "InforPanel", InfoPanelSize, out var panel);
+        menu.InforPanel = info;
+        var creditTab = TextButton(panel, "Credits Tab", "info_tab_credits", texts, Top, new Vector2(-60, 18), new Vector2(110, 20), () => menu.OpenCreditUI(true));
+        var resetTab = TextButton(panel, "Reset Tab", "info_tab_reset", texts, Top, new Vector2(60, 18), new Vector2(110, 20), () => menu.OpenResetUI(true));
+        menu.creditBtn = creditTab.Graphic;
+        menu.resetBtn = resetTab.Graphic;
+        creditTab.normalColor = creditTab.highlightedColor = Color.White;
+        resetTab.normalColor = resetTab.highlightedColor = Color.White;
+        menu.creditFocus = creditTab;
+        menu.resetFocus = resetTab;
+
+        var credits = Child(panel, "CreditUI");
+        Rect(credits, Top, new Vector2(0, 124), new Vector2(320, 160));
+        menu.CreditUI = credits;
+        RollingCredits(credits.Transform, texts, 160);
+
+        var reset = Child(panel, "ResetUI");
+        Rect(reset, Top, new Vector2(0, 124), new Vector2(320, 160));
+        menu.ResetUI = reset;
+        Text(reset.Transform, "Text", "reset_body", texts, 12, Body, Top, new Vector2(0, 40), new Vector2(300, 40));
+        TextButton(reset.Transform, "Erase", "reset_button", texts, Top, new Vector2(0, 100), new Vector2(150, 24), () => menu.ShowAskingResetConfirm(true));
+
+        var ask = Screen(panel, "askingResetConfirmUI", new Vector2(300, 100), out var askPanel);
+        menu.askingResetConfirmUI = ask;
+        Text(askPanel, "Question", "reset_confirm", texts, 12, Title, Top, new Vector2(0, 26), new Vector2(280, 16));
+        TextButton(askPanel, "Yes", "common_yes", texts, Top, new Vector2(-60, 66), new Vector2(100, 22), menu.ResetData);
+        menu.confirmFocus = TextButton(askPanel, "No", "common_no", texts, Top, new Vector2(60, 66), new Vector2(100, 22), () => menu.ShowAskingResetConfirm(false));
+        ask.SetActive(false);
+
+        TextButton(panel, "Close", "common_back", texts, Bottom, new Vector2(0, -18), new Vector2(100, 20), () => menu.OpenInforPanelUI(false));
+    }
+
+    /// <summary>The credits text, rolling up inside a window of the given height.</summary>
+    public static AutoMovingCredit RollingCredits(Transform parent, TextTable texts, float height)
+    {
+        var roll = Child(parent, "Roll");
+        var rect = Rect(roll, Top, new Vector2(0, 100), new Vector2(300, 200));
+        var label = Text(roll.Transform, "Credits Text", "credits_body", texts, 11, Body, Middle, Vector2.Zero, new Vector2(300, 200));
+        label.shadow = true;
+        var credit = parent.GameObject.AddComponent<AutoMovingCredit>();
+        credit.content = rect;
+        credit.travel = 200f - height + 40f;
+        credit.movingSpeed = 6f;
+        return credit;
+    }
+
+    // Home -----------------------------------------------------------------------------------------------------
+
+    /// <summary>The home screen's panels; the world map is added to <see cref="MainMenuHomeScene.WorldLevel"/> by the caller.</summary>
+    public static MainMenuHomeScene Home(Transform canvas, TextTable texts, FrontEndArt art)
+    {
+        Backdrop(canvas, art, withTitle: false);
+        var home = canvas.GameObject.AddComponent<MainMenuHomeScene>();
+
+        // Start menu
+        var start = Child(canvas, "StartMenu");
+        start.AddComponent<RectTransform>().Stretch();
+        start.AddComponent<CanvasGroup>();
+        Label(start.Transform, "Title Shadow", "SCROLLBOUND", 40, new Color(0f, 0f, 0f, 0.5f), Top, new Vector2(3, 57), new Vector2(500, 44));
+        Label(start.Transform, "Title", "SCROLLBOUND", 40, Title, Top, new Vector2(0, 54), new Vector2(500, 44));
+        var actions = new (string Key, Action Act)[]
+        {
+            ("home_play", home.OpenWorldChoose), ("home_settings", home.OpenConfig), ("home_credits", home.OpenCredits),
+            ("home_quit", () => home.AskQuit(true)),
+        };
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var b = TextButton(start.Transform, actions[i].Key, actions[i].Key, texts, Middle, new Vector2(-110, -20 + i * MenuButtonGap), MenuButton, actions[i].Act);
+            if (i == 0) home.startFocus = b;
+        }
+        LevelCard(start.Transform, texts, art);
+        var version = Label(start.Transform, "Version", "", 9, Dim, new Vector2(0f, 1f), new Vector2(40, -12), new Vector2(70, 12), TextAlign.Left);
+        start.AddComponent<ShowVersion>().text = version;
+        home.StartMenu = start;
+
+        // Coins, top right, while the shop is closed
+        var coins = Child(canvas, "Coins");
+        Rect(coins, new Vector2(1f, 0f), new Vector2(-44, 16), new Vector2(70, 18));
+        var coinsBack = coins.AddComponent<Image>();
+        coinsBack.color = new Color(0f, 0f, 0f, 0.45f);
+        coinsBack.raycastTarget = false;
+        Icon(coins.Transform, "Coin", art.Coin, Title, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(12, 12));
+        coins.AddComponent<MainMenuUpdateCoins>().coins = Label(coins.Transform, "Coins Text", "", 11, Title, new Vector2(0f, 0.5f),
+            new Vector2(44, 0), new Vector2(44, 14), TextAlign.Left);
+        home.coinInforMainUI = coins;
+
+        home.Config = Settings(canvas, texts, home);
+        home.Credits = CreditsPanel(canvas, texts, home);
+        home.QuitAsk = QuitQuestion(canvas, texts, home);
+        return home;
+    }
+
+    /// <summary>The home screen's card of the level played last.</summary>
+    private static void LevelCard(Transform start, TextTable texts, FrontEndArt art)
+    {
+        var card = Child(start, "Level Card");
+        Rect(card, Middle, new Vector2(120, 25), new Vector2(170, 100));
+        var image = card.AddComponent<Image>();
+        image.color = PanelColor;
+        image.outlineColor = PanelFrame;
+        image.outlineThickness = 1f;
+        var startCard = card.AddComponent<MainMenuStart>();
+        startCard.texts = texts;
+        Text(card.Transform, "Heading", "home_last_level", texts, 10, Dim, Top, new Vector2(0, 14), new Vector2(160, 12));
+        startCard.levelName = Label(card.Transform, "Level Name", "", 18, Title, Top, new Vector2(0, 36), new Vector2(160, 22));
+        var group = Child(card.Transform, "starGroup");
+        Rect(group, Top, new Vector2(0, 70), new Vector2(100, 24));
+        startCard.starGroup = group;
+        var stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = Icon(group.Transform, $"Slot {i + 1}", art.Star, Dim, Middle, new Vector2((i - 1) * 26, 0), new Vector2(20, 20));
+            slot.color = new Color(0.1f, 0.1f, 0.16f, 0.75f);
+            stars[i] = Icon(group.Transform, $"Star {i + 1}", art.Star, Title, Middle, new Vector2((i - 1) * 26, 0), new Vector2(20, 20)).GameObject;
+        }
+        (startCard.star1, startCard.star2, startCard.star3) = (stars[0], stars[1], stars[2]);
+    }
+
+    private static GameObject Settings(Transform canvas, TextTable texts, MainMenuHomeScene home)
+    {
+        var screen = Screen(canvas, "Config", SettingsPanelSize, out var panel);
+        Text(panel, "Title", "settings_title", texts, 18, Title, Top, new Vector2(0, 20), new Vector2(300, 22));
+        var rows = new List<SettingRow>
+        {
+            Slider(panel, "Music", "settings_music", texts, 0, () => PlayerSettings.MusicVolume, r =>
+            {
+                PlayerSettings.MusicVolume = r.value;
+                PlayerSettings.Apply(r.World);
+            }),
+            Slider(panel, "Effects", "settings_effects", texts, 1, () => PlayerSettings.EffectsVolume, r =>
+            {
+                PlayerSettings.EffectsVolume = r.value;
+                PlayerSettings.Apply(r.World);
+            }),
+            Choice(panel, "Language", "settings_language", texts, 2, ["language_english", "language_spanish"], LocalizedLabel.CurrentLanguage, r =>
+            {
+                if (r.choice != LocalizedLabel.CurrentLanguage()) LanguageManager.Switch(r.World);
+            }),
+            Choice(panel, "Full Screen", "settings_fullscreen", texts, 3, ["common_off", "common_on"], () => PlayerSettings.FullScreen ? 1 : 0, r =>
+            {
+                PlayerSettings.FullScreen = r.choice == 1;
+                PlayerSettings.Apply(r.World);
+            }),
+        };
+        home.configFocus = rows[0].Button;
+        TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(0, -34), new Vector2(110, 20), home.OpenStartMenu);
+        Text(panel, "Hint", "settings_hint", texts, 8, Dim, Bottom, new Vector2(0, -12), new Vector2(320, 10));
+        return screen;
+    }
+
+    private static float RowY(int index) => 52 + index * 28;
+
+    private static SettingRow Row(Transform panel, string name, string key, TextTable texts, int index, SettingRow.Kind kind)
+    {
+        Text(panel, name + " Label", key, texts, 12, Body, Top, new Vector2(-100, RowY(index)), new Vector2(120, 16), TextAlign.Left);
+        var button = Button(panel, name, "", Top, new Vector2(70, RowY(index)), new Vector2(170, 20), () => { });
+        var row = button.GameObject.AddComponent<SettingRow>();
+        row.kind = kind;
+        row.texts = texts;
+        row.valueText = button.GetComponentInChildren<MenuLabel>();
+        return row;
+    }
+
+    private static SettingRow Slider(Transform panel, string name, string key, TextTable texts, int index, Func<float> read, Action<SettingRow> changed)
+    {
+        var row = Row(panel, name, key, texts, index, SettingRow.Kind.Slider);
+        var trough = Child(row.Transform, "Bar");
+        Rect(trough, new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(110, 8));
+        var back = trough.AddComponent<Image>();
+        back.color = new Color(0.05f, 0.06f, 0.12f, 0.9f);
+        trough.AddComponent<SettingBar>().row = row;
+        var fill = Child(trough.Transform, "Fill");
+        fill.AddComponent<RectTransform>().Stretch(1f);
+        row.fill = fill.AddComponent<Image>();
+        row.fill.color = new Color(0.4f, 0.85f, 0.4f);
+        row.fill.raycastTarget = false;
+        if (row.valueText?.GetComponent<RectTransform>() is { } value)
+        {
+            value.anchor = new Vector2(1f, 0.5f);
+            value.anchoredPosition = new Vector2(-24, 0);
+            value.sizeDelta = new Vector2(40, 16);
+        }
+        row.read = read;
+        row.changed = changed;
+        return row;
+    }
+
+    private static SettingRow Choice(Transform panel, string name, string key, TextTable texts, int index, string[] choices, Func<int> read,
+        Action<SettingRow> changed)
+    {
+        var row = Row(panel, name, key, texts, index, SettingRow.Kind.Choice);
+        row.choices = choices;
+        row.readChoice = read;
+        row.changed = changed;
+        Label(row.Transform, "Left", "<", 12, Dim, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(12, 16));
+        Label(row.Transform, "Right", ">", 12, Dim, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(12, 16));
+        return row;
+    }
+
+    private static GameObject CreditsPanel(Transform canvas, TextTable texts, MainMenuHomeScene home)
+    {
+        var screen = Screen(canvas, "Credits", InfoPanelSize, out var panel);
+        Text(panel, "Title", "home_credits", texts, 18, Title, Top, new Vector2(0, 20), new Vector2(300, 22));
+        var window = Child(panel, "Window");
+        Rect(window, Top, new Vector2(0, 120), new Vector2(320, 170));
+        RollingCredits(window.Transform, texts, 170);
+        home.creditsFocus = TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(0, -18), new Vector2(100, 20), home.OpenStartMenu);
+        return screen;
+    }
+
+    private static GameObject QuitQuestion(Transform canvas, TextTable texts, MainMenuHomeScene home)
+    {
+        var screen = Screen(canvas, "QuitAsk", QuestionPanelSize, out var panel);
+        Text(panel, "Question", "quit_question", texts, 18, Title, Top, new Vector2(0, 28), new Vector2(200, 22));
+        TextButton(panel, "Yes", "common_yes", texts, Top, new Vector2(-55, 70), new Vector2(90, 22), home.Quit);
+        home.quitFocus = TextButton(panel, "No", "common_no", texts, Top, new Vector2(55, 70), new Vector2(90, 22), () => home.AskQuit(false));
+        return screen;
+    }
+
+    /// <summary>The loading screen, hidden until a scene starts loading.</summary>
+    public static void Loading(Transform canvas, TextTable texts)
+    {
+        var loading = Child(canvas, "LoadingScreen");
+        loading.AddComponent<RectTransform>().Stretch();
+        loading.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.07f, 1f);
+        Text(loading.Transform, "Text", "menu_loading", texts, 16, Body, Middle, Vector2.Zero, new Vector2(200, 20));
+        loading.AddComponent<LoadingSreen>();
+        if (canvas.GameObject.GetComponent<MainMenuHomeScene>() is { } home) home.LoadingScreen = loading;
+    }
+}
