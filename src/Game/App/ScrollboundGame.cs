@@ -23,6 +23,8 @@ public sealed record GameSetup
     public IAudioOutput? Audio { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
+    /// <summary>A store to keep the progress in instead of the data folder (tests with a seeded save).</summary>
+    public IKeyValueStore? Store { get; init; }
     /// <summary>The splash waits for a key or click before the home screen (a player is there to press one).</summary>
     public bool WaitForTap { get; init; }
 }
@@ -58,7 +60,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAp
         };
         Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
         World.Resources.AddProvider(Content);
-        Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
+        Store = setup.Store ?? (setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder));
         GlobalValue.Store = Store;
         if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 

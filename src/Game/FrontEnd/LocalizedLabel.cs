@@ -19,6 +19,9 @@ public sealed class LocalizedLabel : Component
 
     protected override void Awake() => Refresh();
 
+    // A panel hidden during a language switch shows the new language when it opens again.
+    protected override void OnEnable() => Refresh();
+
     public void Refresh()
     {
         if (Label is { } label) label.text = texts.Get(key, CurrentLanguage()) + suffix;

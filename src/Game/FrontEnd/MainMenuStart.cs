@@ -14,6 +14,8 @@ public sealed class MainMenuStart : Component
 
     protected override void Start() => Refresh();
 
+    protected override void OnEnable() => Refresh();
+
     public void Refresh()
     {
         int world = GlobalValue.worldPlaying, level = GlobalValue.levelPlaying;

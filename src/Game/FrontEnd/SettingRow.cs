@@ -30,7 +30,7 @@ public sealed class SettingRow : Component
     [NonSerializedState] public Func<int>? readChoice;
     [NonSerializedState] public Action<SettingRow>? changed;
 
-    private bool _dragging;
+    private bool _dragging, _keptFocus;
 
     public Button? Button => GetComponent<Button>();
 
@@ -112,9 +112,19 @@ public sealed class SettingRow : Component
         var input = World.Input;
         if (_dragging && input.PointerHeld) SetFromPointer(input.PointerX);
         if (!input.PointerHeld) _dragging = false;
+        _keptFocus = false;
         if (Button is not { IsSelected: true }) return;
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) Step(-1);
-        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) Step(1);
+        bool left = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A), right = input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D);
+        if (left) Step(-1);
+        if (right) Step(1);
+        _keptFocus = left || right;
+    }
+
+    /// <summary>Left and Right change the row; the focus, which the same keys would move, stays on it.</summary>
+    protected override void LateUpdate()
+    {
+        if (_keptFocus && Button is { } button) EventSystem.current?.SetSelected(button);
+        _keptFocus = false;
     }
 
     /// <summary>The row's bar, in screen pixels, for the pointer.</summary>

@@ -228,7 +228,7 @@ public class LevelMenuFlowTests
             Assert.Equal(GameState.Menu, m.Session.State);
             return;
         }
-        var home = FrontEnd.MainMenuHomeScene.Instance!;
+        var home = Scrollbound.Game.FrontEnd.MainMenuHomeScene.Instance!;
         Assert.Equal(map, home.IsWorldMapOpen);
         Assert.Equal(!map, home.StartMenu!.ActiveSelf);
     }
