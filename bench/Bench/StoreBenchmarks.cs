@@ -26,7 +26,7 @@ public class StoreBenchmarks
         {
             _store.SetInt($"AteScroll{i % 3 + 1}{i / 16 + 1}{i}", 1);
             _store.SetFloat($"xRadialButton{i}", i * 13.37f);
-            _store.SetString($"LastRewardTime{i}", (638712345678901234L + i).ToString());
+            _store.SetString($"LastRewardTime{i}", (638712345678901234L + i).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         _store.Save();
     }

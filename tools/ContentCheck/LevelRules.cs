@@ -74,11 +74,11 @@ public static class LevelRules
             Add(Where(zone), "a DeadZone must be a rectangle");
 
         foreach (var item in placed)
-        foreach (var property in item.Object.Properties.Where(p => p.Type == TiledPropertyType.Object))
-        {
-            if (property.Value is int target && target != 0 && map.FindObject(target) is null)
-                Add(Where(item), $"property '{property.Name}' points at object {target}, which the map does not have");
-        }
+            foreach (var property in item.Object.Properties.Where(p => p.Type == TiledPropertyType.Object))
+            {
+                if (property.Value is int target && target != 0 && map.FindObject(target) is null)
+                    Add(Where(item), $"property '{property.Name}' points at object {target}, which the map does not have");
+            }
         return problems;
     }
 

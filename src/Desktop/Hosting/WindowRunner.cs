@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Scrollbound.Desktop.Audio;
 using Scrollbound.Desktop.CommandLine;
@@ -8,7 +7,6 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
-using Color = Raylib_cs.Color;
 
 namespace Scrollbound.Desktop.Hosting;
 

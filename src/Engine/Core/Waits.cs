@@ -12,7 +12,10 @@ public sealed class WaitForSecondsRealtime(float seconds)
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>Resume after the frame has been drawn.</summary>
+/// <summary>
+/// Resume at the end of this frame's step: after every LateUpdate and before deferred destruction. The host draws the
+/// frame after the step returns, so what the routine does then is in this frame's picture.
+/// </summary>
 public sealed class WaitForEndOfFrame
 {
     public static readonly WaitForEndOfFrame Instance = new();

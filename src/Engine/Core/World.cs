@@ -11,8 +11,11 @@ public interface IFixedStepSystem { void FixedStep(World world, float dt); }
 /// <summary>Stepped once a frame after routines and before LateUpdate (animators).</summary>
 public interface IAnimationSystem { void AnimationStep(World world, float dt); }
 
-/// <summary>Stepped at the very end of a frame, after deferred destruction (saving the store).</summary>
+/// <summary>Stepped at the very end of a frame's step, after deferred destruction (saving the store); drawing follows in the host.</summary>
 public interface IFrameEndSystem { void FrameEnd(World world); }
+
+/// <summary>The three per-component frame callbacks.</summary>
+public enum FrameHook { FixedUpdate, Update, LateUpdate }
 
 /// <summary>
 /// The running engine: scenes, objects, the frame loop, time, routines, resources and input.
@@ -37,6 +40,7 @@ public sealed class World : IDisposable
     private readonly List<IAnimationSystem> _animationSystems = new();
     private readonly List<IFrameEndSystem> _frameEndSystems = new();
 
+    private readonly Dictionary<Type, int> _orderOverrides = new();
     private Component[] _updateList = [], _lateList = [], _fixedList = [];
     private bool _structureDirty = true;
     private int _buildDepth;
@@ -104,6 +108,27 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Places a component type in this world's frame order, in place of its <see cref="ExecutionOrderAttribute"/>:
+    /// how a game orders components it does not declare itself (the engine's own).
+    /// </summary>
+    public void SetExecutionOrder(Type componentType, int order)
+    {
+        _orderOverrides[componentType] = order;
+        _structureDirty = true;
+    }
+
+    /// <summary>Where a component type runs in this world's frame (lower first).</summary>
+    public int ExecutionOrderOf(Type componentType) =>
+        _orderOverrides.TryGetValue(componentType, out int order) ? order : TypeInfoCache.Get(componentType).Order;
+
+    /// <summary>The components whose Update (or LateUpdate, or FixedUpdate) runs, in the order they run.</summary>
+    public IReadOnlyList<Component> ResolvedOrder(FrameHook hook)
+    {
+        RebuildIfDirty();
+        return hook switch { FrameHook.Update => _updateList, FrameHook.LateUpdate => _lateList, _ => _fixedList };
+    }
+
     // The frame ---------------------------------------------------------------------------------------------------
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds (1/60 by default).</summary>
     public void Step(float dt = TimeState.DefaultFrameTime)
@@ -161,11 +186,10 @@ public sealed class World : IDisposable
         RebuildIfDirty();
         foreach (var c in _lateList) if (Runs(c)) Call(c, static x => x.CallLateUpdate(), "LateUpdate");
 
-        // 9. Drawing happens in the host between frames.
-        // 10. End-of-frame routines.
+        // 9. End-of-frame routines (still inside the step: the host draws after Step returns).
         Scheduler.ResumeEndOfFrame();
 
-        // 11. Deferred destruction.
+        // 10. Deferred destruction, then the frame-end systems.
         RunDestroys();
         foreach (var e in _frameEndSystems) e.FrameEnd(this);
     }
@@ -220,9 +244,9 @@ public sealed class World : IDisposable
         var order = new List<Component>(_allComponents.Count);
         foreach (var root in _activeScene.Roots) CollectPreorder(root, order);
         foreach (var root in _persistent.Roots) CollectPreorder(root, order);
-        _updateList = Ordered(order, HookKind.Update);
-        _lateList = Ordered(order, HookKind.Late);
-        _fixedList = Ordered(order, HookKind.Fixed);
+        _updateList = Ordered(order, FrameHook.Update);
+        _lateList = Ordered(order, FrameHook.LateUpdate);
+        _fixedList = Ordered(order, FrameHook.FixedUpdate);
     }
 
     private static void CollectPreorder(GameObject go, List<Component> into)
@@ -231,16 +255,16 @@ public sealed class World : IDisposable
         foreach (var child in go.Transform.Children) CollectPreorder(child.GameObject, into);
     }
 
-    private enum HookKind { Update, Late, Fixed }
-
-    private static Component[] Ordered(List<Component> preorder, HookKind kind)
+    private Component[] Ordered(List<Component> preorder, FrameHook kind)
     {
         var list = new List<(int Order, int Seq, Component C)>();
         for (int i = 0; i < preorder.Count; i++)
         {
             var info = TypeInfoCache.Get(preorder[i].GetType());
-            bool has = kind switch { HookKind.Update => info.HasUpdate, HookKind.Late => info.HasLateUpdate, _ => info.HasFixedUpdate };
-            if (has) list.Add((info.Order, i, preorder[i]));
+            bool has = kind switch { FrameHook.Update => info.HasUpdate, FrameHook.LateUpdate => info.HasLateUpdate, _ => info.HasFixedUpdate };
+            if (!has) continue;
+            int order = _orderOverrides.Count > 0 && _orderOverrides.TryGetValue(preorder[i].GetType(), out int set) ? set : info.Order;
+            list.Add((order, i, preorder[i]));
         }
         list.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
         var arr = new Component[list.Count];

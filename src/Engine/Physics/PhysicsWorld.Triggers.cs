@@ -165,7 +165,9 @@ public sealed partial class PhysicsWorld
             {
                 World.ReportException(ex, c, e switch
                 {
-                    TriggerEvent.Enter => "OnTriggerEnter2D", TriggerEvent.Stay => "OnTriggerStay2D", _ => "OnTriggerExit2D",
+                    TriggerEvent.Enter => "OnTriggerEnter2D",
+                    TriggerEvent.Stay => "OnTriggerStay2D",
+                    _ => "OnTriggerExit2D",
                 });
             }
         }

@@ -6,6 +6,6 @@ namespace Scrollbound.Engine.Rendering;
 /// </summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 {
-    public static readonly PixelRect WholeImage = default;
+    public static readonly PixelRect WholeImage;
     public bool IsEmpty => Width <= 0 || Height <= 0;
 }

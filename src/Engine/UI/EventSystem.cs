@@ -9,10 +9,10 @@ namespace Scrollbound.Engine.UI;
 /// the pointer (in virtual pixels) goes down, up and clicks on the topmost element that catches it, and hovering moves
 /// the focus to a button under a moving pointer; the keyboard moves the focus with the arrows (or W, A, S, D) to the
 /// nearest usable button in that direction, and Enter or Space presses the focused one. When the focused button is
-/// gone or hidden, the first arrow press focuses the first usable button. It runs after the game's own updates, so
-/// a key that presses a button is not read again by gameplay that the button brings back.
+/// gone or hidden, the first arrow press focuses the first usable button. A game places it after its own updates
+/// (<see cref="World.SetExecutionOrder"/>), so a key that presses a button is not read again by gameplay that the
+/// button brings back.
 /// </summary>
-[ExecutionOrder(1000)]
 public sealed class EventSystem : Component
 {
     [ThreadStatic] private static EventSystem? _current;

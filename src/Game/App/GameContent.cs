@@ -53,7 +53,7 @@ public sealed class GameContent : IResourceProvider
     /// <summary>"Levels/Level N" gives that level's layout template.</summary>
     public object? Load(string path)
     {
-        const string prefix = "Levels/Level ";
+        const string prefix = Progress.LevelNumbering.ResourcePrefix;
         if (path.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(path[prefix.Length..], out int n))
             return Level(n);
         return Templates.Has(path) ? Templates.Get(path) : null;

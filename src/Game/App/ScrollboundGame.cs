@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Platform;
@@ -53,6 +52,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAp
     public ScrollboundGame(GameSetup setup)
     {
         World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
+        FrameOrder.ApplyTo(World);
         World.LogSink = (level, text) =>
         {
             if (level == LogLevel.Error) _errors.Add(text);

@@ -13,6 +13,7 @@ namespace Scrollbound.Game.Camera;
 /// The level camera: follows the hero with a focus area and a look-ahead, or travels a route, always inside its
 /// bounds, and restores its state when the hero respawns at a checkpoint.
 /// </summary>
+[ExecutionOrder(FrameOrder.CameraFollow)]
 public class CameraFollow : Component, ICameraFollow
 {
     public static CameraFollow? Instance;
@@ -28,7 +29,7 @@ public class CameraFollow : Component, ICameraFollow
     public Vector2 focusAreaSize = new(2f, 3f);
     [NonSerializedState] public Vector2 _min, _max;
     public bool isFollowing { get; set; }
-    [NonSerializedState] public Player.Player? target;
+    [NonSerializedState] public IPlayer? target;
     [NonSerializedState] public FocusArea focusArea;
     [NonSerializedState] public float currentLookAheadX, targetLookAheadX, lookAheadDirX, smoothLookVelocityX, smoothVelocityY;
     [NonSerializedState] public bool lookAheadStopped;
@@ -59,8 +60,8 @@ public class CameraFollow : Component, ICameraFollow
     {
         camera = GetComponent<Cam>();
         maxSize = camera?.orthographicSize ?? 5.625f;
-        target = FindObjectOfType<Player.Player>();
-        var box = target?.controller.boxcollider;
+        target = FindObjectOfType<IPlayer>();
+        var box = target?.BodyBox;
         if (box != null) focusArea = new FocusArea(box.Bounds, focusAreaSize);
         if (Bounds == null)
         {
@@ -82,12 +83,18 @@ public class CameraFollow : Component, ICameraFollow
 
     private float Size => camera?.orthographicSize ?? 5.625f;
 
-    /// <summary>One follow step, called by the hero after its own move.</summary>
+    /// <summary>Follows on every frame the hero made its move (it moves in its LateUpdate, which runs before this one).</summary>
+    protected override void LateUpdate()
+    {
+        if (target.IsAlive() && target.MovedOnFrame == World.Time.FrameCount) FollowPlayer();
+    }
+
+    /// <summary>One follow step.</summary>
     public void FollowPlayer()
     {
         if (!isFollowing) return;
         if (followMode == FollowMode.Paths && GameManager.Instance?.State == GameState.Playing) return;
-        var box = target?.controller.boxcollider;
+        var box = target?.BodyBox;
         if (box == null) return;
         float dt = World.Time.DeltaTime;
 
@@ -97,7 +104,7 @@ public class CameraFollow : Component, ICameraFollow
         if (focusArea.velocity.X != 0f)
         {
             lookAheadDirX = Mathf.Sign(focusArea.velocity.X);
-            float inputX = target!.controller.playerInput.X;
+            float inputX = target!.MoveInput.X;
             if (inputX != 0f && Mathf.Sign(inputX) == lookAheadDirX)
             {
                 lookAheadStopped = false;
@@ -198,6 +205,10 @@ public class CameraFollow : Component, ICameraFollow
         _min = oriMin = b.Min;
         _max = oriMax = b.Max;
     }
+
+    Vector2 ICameraFollow.BoundsMin => _min;
+    Vector2 ICameraFollow.BoundsMax => _max;
+    AudioClip? ICameraFollow.cpMusic => cpMusic;
 
     public void ResetDefaultBounds()
     {

@@ -30,8 +30,8 @@ public class CheckAndSaveSafetyPlace : Component
     /// <summary>Keeps the hero's position when it stands on the ground and is in play.</summary>
     public void CheckPlayer()
     {
-        var hero = GameManager.Instance?.Player as Player.Player ?? FindObjectOfType<Player.Player>();
-        if (hero == null || hero.IsDestroyed) return;
+        var hero = GameManager.Instance?.Player ?? FindObjectOfType<IPlayer>();
+        if (!hero.IsAlive()) return;
         if (hero.isGrounded && hero.isPlaying) safetyZone = hero.Transform.Position.XY();
     }
 }

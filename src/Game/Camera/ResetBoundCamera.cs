@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Camera;
 
@@ -11,7 +12,7 @@ public class ResetBoundCamera : Component
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponent<Player.Player>() == null) return;
+        if (other.GetComponent<IPlayer>() == null) return;
         var follow = FindObjectOfType<CameraFollow>();
         if (follow != null) follow._min = Transform.Position.XY();
         GameObject.SetActive(false);

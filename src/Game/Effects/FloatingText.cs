@@ -9,7 +9,7 @@ namespace Scrollbound.Game.Effects;
 /// every frame, after the camera's own step, it follows the spot's screen point, keeping whatever its own animation
 /// (rise, wobble) added on screen. Without a world position it stays where it was placed.
 /// </summary>
-[ExecutionOrder(1000)]
+[ExecutionOrder(FrameOrder.ScreenAnchored)]
 public class FloatingText : Component
 {
     public TextLabel? floatingText;

@@ -9,11 +9,11 @@ namespace Scrollbound.Game.Enemies;
 /// <summary>An enemy being hurt, burnt, frozen and shocked, and dying.</summary>
 public partial class Enemy
 {
-    public virtual void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPosition)
+    public virtual void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint)
     {
         if (isDead || isShieldActivating || enemyState == ENEMYSTATE.DEATH || isStopping) return;
         if (enemyType == ENEMYTYPE.JUMPING) enemyType = ENEMYTYPE.ONGROUND;
-        hitPos = new Vector2(hitPosition.X, hitPosition.Y);
+        hitPos = new Vector2(hitPoint.X, hitPoint.Y);
         knockBackForce = force;
 
         currentHealth -= (int)damage;

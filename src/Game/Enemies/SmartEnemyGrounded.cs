@@ -77,10 +77,10 @@ public class SmartEnemyGrounded : Enemy
         skeleton.SetSlotsToSetupPose();
     }
 
-    public override void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPosition)
+    public override void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint)
     {
         if (enemyType == ENEMYTYPE.JUMPING) ShowSkin(skinNormalNoWing);
-        base.TakeDamage(damage, force, instigator, hitPosition);
+        base.TakeDamage(damage, force, instigator, hitPoint);
     }
 
     private IEnumerator ShieldActiveCo()

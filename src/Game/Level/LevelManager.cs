@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Level;
 /// to the checkpoint behind it, places the hero at the first checkpoint, advances the current checkpoint as the hero
 /// walks on, and is the one way to kill the hero.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed class LevelManager : Component, ILevelManager
 {
     public const float FirstSpawnDelay = 0.1f;
 
@@ -139,4 +139,8 @@ public sealed class LevelManager : Component
             }
         }
     }
+
+    bool ILevelManager.isLastLevelOfWorld => isLastLevelOfWorld;
+    bool ILevelManager.isCompleteGameLevel => isCompleteGameLevel;
+    GameObject? ILevelManager.VideoObj => VideoObj;
 }

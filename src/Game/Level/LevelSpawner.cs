@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Progress;
@@ -9,14 +8,14 @@ namespace Scrollbound.Game.Level;
 /// <summary>Creates a level's layout from the resources by its number.</summary>
 public sealed class LevelSpawner : Component
 {
-    public const string LevelResourcePrefix = "Levels/Level ";
+    public const string LevelResourcePrefix = LevelNumbering.ResourcePrefix;
 
     /// <summary>The level to build when the scene is opened directly (a play test).</summary>
     public int levelNumber = 1;
 
     [NonSerializedState] public GameObject? currentLevel;
 
-    public static string PathOf(int level) => LevelResourcePrefix + level.ToString(CultureInfo.InvariantCulture);
+    public static string PathOf(int level) => LevelNumbering.ResourcePath(level);
 
     protected override void Start()
     {

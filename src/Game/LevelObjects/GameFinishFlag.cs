@@ -10,7 +10,7 @@ public class GameFinishFlag : Component
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponentInParent<Player.Player>() == null) return;
+        if (other.GetComponentInParent<IPlayer>() == null) return;
         GetComponent<Animator>()?.SetTrigger("finish");
         GameManager.Instance?.GameFinish();
     }

@@ -97,9 +97,9 @@ public sealed class MenuManager : Component, IMenuManager
     }
 
     private static bool CanPause() =>
-        GameManager.Instance is { State: GameState.Playing } gm && gm.Player is Player.Player { isPlaying: true };
+        GameManager.Instance is { State: GameState.Playing } gm && gm.Player is { isPlaying: true };
 
-    private static Player.Player? Hero => GameManager.Instance?.Player as Player.Player;
+    private static IPlayer? Hero => GameManager.Instance?.Player;
 
     /// <summary>Opens the pause panel and stops time, or closes it and gives the hero back its controls shortly after.</summary>
     public void Pause()

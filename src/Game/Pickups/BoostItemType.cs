@@ -44,7 +44,7 @@ public class BoostItemType : Component
     /// <summary>Uses the boost. The count is not checked first: the button offering it decides.</summary>
     public void Action()
     {
-        var hero = GameManager.Instance?.Player as Player.Player;
+        var hero = GameManager.Instance?.Player;
         switch (boostType)
         {
             case BoostType.MaxBullet:
@@ -74,7 +74,7 @@ public class BoostItemType : Component
         }
     }
 
-    private void CommonEnding(Player.Player? hero)
+    private void CommonEnding(IPlayer? hero)
     {
         RemainAmount -= 1;
         if (MAGNETEffect != null && hero != null) Instantiate(MAGNETEffect, hero.Transform.Position, Quaternion.Identity);

@@ -29,7 +29,7 @@ public class Coin : Component, ICollectedBySnail, IPlayerRespawnListener
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponent<Player.Player>() == null) return;
+        if (other.GetComponent<IPlayer>() == null) return;
         Collect(2 * coinToAdd);
     }
 

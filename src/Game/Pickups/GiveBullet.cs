@@ -13,7 +13,7 @@ namespace Scrollbound.Game.Pickups;
 public class GiveBullet : Component, ICollectedBySnail, IPlayerRespawnListener
 {
     public int bulletToAdd = 1;
-    public int pointToAdd = 0;
+    public int pointToAdd;
     public GameObject? Effect;
     public bool isRespawnCheckPoint = true;
     public AudioClip? sound;
@@ -26,7 +26,7 @@ public class GiveBullet : Component, ICollectedBySnail, IPlayerRespawnListener
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponent<Player.Player>() != null) Collect();
+        if (other.GetComponent<IPlayer>() != null) Collect();
     }
 
     public void CollectForPlayer() => Collect();

@@ -19,7 +19,7 @@ public class GiveHealth : Component, IPlayerRespawnListener
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var hero = other.GetComponent<Player.Player>();
+        var hero = other.GetComponent<IPlayer>();
         if (hero == null || !GameObject.ActiveInHierarchy) return;
         hero.GiveHealth(healthToGive, GameObject);
         if (Effect != null) Instantiate(Effect, Transform.Position, Quaternion.Identity);

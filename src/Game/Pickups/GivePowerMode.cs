@@ -22,7 +22,7 @@ public class GivePowerMode : Component, ICollectedBySnail, IPlayerRespawnListene
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var hero = other.GetComponent<Player.Player>();
+        var hero = other.GetComponent<IPlayer>();
         if (hero == null || !GameObject.ActiveInHierarchy) return;
         // The level has no coin magnet yet, so the power mode brings none.
         Give(hero, Transform.Position);
@@ -34,10 +34,10 @@ public class GivePowerMode : Component, ICollectedBySnail, IPlayerRespawnListene
     /// </summary>
     public void CollectForPlayer()
     {
-        if (GameManager.Instance?.Player is Player.Player hero && hero.IsAlive()) Give(hero, hero.Transform.Position);
+        if (GameManager.Instance?.Player is { } hero && hero.IsAlive()) Give(hero, hero.Transform.Position);
     }
 
-    private void Give(Player.Player hero, Vector3 effectAt)
+    private void Give(IPlayer hero, Vector3 effectAt)
     {
         hero.ActiveInvincibleMode();
         if (Effect != null) Instantiate(Effect, effectAt, Quaternion.Identity);

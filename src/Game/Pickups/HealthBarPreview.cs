@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Game.Effects;
 using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Pickups;
 
@@ -25,7 +25,7 @@ public class HealthBarPreview : Component
 
     protected override void Update()
     {
-        int templateMax = player?.GetComponent<Player.Player>()?.MaxHealth ?? 0;
+        int templateMax = player?.GetComponent<IPlayer>()?.MaxHealth ?? 0;
         int saved = GlobalValue.healthAtEndLevel;
         int shown;
         if (saved == -1)

@@ -18,7 +18,7 @@ public class ItemAddPoint : Component, IPlayerRespawnListener
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponent<Player.Player>() == null || !GameObject.ActiveInHierarchy) return;
+        if (other.GetComponent<IPlayer>() == null || !GameObject.ActiveInHierarchy) return;
         var gm = GameManager.Instance;
         gm?.ShowFloatingText("+" + pointToAdd, Transform.Position.XY(), Color.White);
         gm?.AddPoint(pointToAdd);

@@ -21,7 +21,7 @@ public class BulletBar : Component
         if (gm == null || !GlobalValue.HasStore) return;
         int limit = GlobalValue.bulletLimitAmount;
         Fill = limit > 0 ? Math.Clamp((float)gm.Bullet / limit, 0f, 1f) : 0f;
-        Text = gm.Bullet.ToString();
+        Text = gm.Bullet.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (forceGroundSprite != null)
         {
             var s = forceGroundSprite.LocalScale;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using EngineCamera = Scrollbound.Engine.Cameras.Camera;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Physics;
+using EngineCamera = Scrollbound.Engine.Cameras.Camera;
 
 namespace Scrollbound.Game.Player;
 

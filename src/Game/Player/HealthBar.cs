@@ -29,7 +29,7 @@ public class HealthBar : Component
         if (player == null) return;
         int max = player.MaxHealth;
         Fill = max > 0 ? Math.Clamp((float)player.Health / max, 0f, 1f) : 0f;
-        Text = player.Health.ToString();
+        Text = player.Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (forceGroundSprite != null)
         {
             var s = forceGroundSprite.LocalScale;

@@ -101,7 +101,7 @@ public class MeleeAttack : Component
             else receiver.TakeDamage(critical ? d * criticalMultiple : d, pushObject, hero, Vector3.Zero);
 
             if (critical) DamageText.Show(target, DamageText.CriticalPrefix + 2 * d, DamageText.CriticalColor);
-            else DamageText.Show(target, d.ToString(), Color.White);
+            else DamageText.Show(target, d.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
 
             if (playEarthQuakeOnHit) ScreenShake.Shake(_eqTime, _eqSpeed, _eqSize);
 

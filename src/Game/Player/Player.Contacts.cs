@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Pickups;

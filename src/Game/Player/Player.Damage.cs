@@ -58,9 +58,9 @@ public partial class Player : ICanTakeDamage
     }
 
     /// <summary>Heals up to the maximum, and floats "+amount" over the hero.</summary>
-    public void GiveHealth(int hearthToGive, GameObject? instigator)
+    public void GiveHealth(int amount, GameObject? instigator)
     {
-        Health = Math.Min(Health + hearthToGive, MaxHealth);
-        GameManager.Instance?.ShowFloatingText("+" + hearthToGive, Transform.Position.XY(), HealTextColor);
+        Health = Math.Min(Health + amount, MaxHealth);
+        GameManager.Instance?.ShowFloatingText("+" + amount, Transform.Position.XY(), HealTextColor);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Physics;
-using Scrollbound.Game.Camera;
 using Scrollbound.Game.LevelObjects;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
@@ -66,7 +65,7 @@ public partial class Player
             else fd_timeCounter = 0f;
         }
 
-        CameraFollow.Instance?.FollowPlayer();
+        MovedOnFrame = World.Time.FrameCount;
         PaintSprites();
     }
 
@@ -217,11 +216,11 @@ public partial class Player
 
     private void ApplyCameraLimits()
     {
-        var cam = CameraFollow.Instance;
+        var cam = LevelCamera;
         var box = controller.boxcollider;
         if (cam == null || box == null) return;
         var b = box.Bounds;
-        if ((b.Min.X < cam._min.X && velocity.X < 0f) || (b.Max.X > cam._max.X && velocity.X > 0f)) velocity.X = 0f;
+        if ((b.Min.X < cam.BoundsMin.X && velocity.X < 0f) || (b.Max.X > cam.BoundsMax.X && velocity.X > 0f)) velocity.X = 0f;
     }
 
     /// <summary>Gathers every sprite of the hero and its children (done again whenever a blink starts).</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Camera;
 using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Player;
@@ -70,10 +69,10 @@ public partial class Player
     }
 
     /// <summary>The music of the last checkpoint becomes the game music again (power mode plays its own).</summary>
-    private static void RestoreCheckPointMusic()
+    private void RestoreCheckPointMusic()
     {
         var sound = SoundManager.Instance;
-        var recorded = CameraFollow.Instance?.cpMusic;
+        var recorded = LevelCamera?.cpMusic;
         if (sound != null && recorded != null) sound.musicsGame = recorded;
     }
 

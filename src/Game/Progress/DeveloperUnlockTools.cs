@@ -29,17 +29,17 @@ public sealed class DeveloperUnlockTools(IDeveloperToolsScene? scene)
         GlobalValue.Store.SetInt(SavedKeys.NextLevelToBuy, last + 1);
         GlobalValue.Store.Save();
 
-        var levelObject = GameObject.Find(string.Format(LevelObjectNameFormat, last));
+        var levelObject = GameObject.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelObjectNameFormat, last));
         if (levelObject is not null)
         {
             GlobalValue.previousLevelPos = GlobalValue.currentOpenLevelPos;
             GlobalValue.currentOpenLevelPos = levelObject.Transform;
             GlobalValue.actionMoveToNextLevel = true;
-            GameLog.Info(string.Format("Jugador movido al nivel {0}", last));
+            GameLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Jugador movido al nivel {0}", last));
         }
         else
         {
-            GameLog.Warning(string.Format("No se encontró el objeto del nivel {0}", last));
+            GameLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No se encontró el objeto del nivel {0}", last));
         }
         Reload();
     }

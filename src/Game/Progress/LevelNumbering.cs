@@ -33,6 +33,11 @@ public static class LevelNumbering
 
     public static bool IsLevel(int level) => level >= 1 && level <= LevelCount;
 
+    /// <summary>What a level's layout template is loaded by: "Levels/Level N".</summary>
+    public const string ResourcePrefix = "Levels/Level ";
+
+    public static string ResourcePath(int level) => ResourcePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static (int First, int Last) RangeOf(int world)
     {
         if (world < 1 || world > WorldCount)

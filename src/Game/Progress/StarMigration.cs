@@ -1,5 +1,3 @@
-using Scrollbound.Engine.Core;
-
 namespace Scrollbound.Game.Progress;
 
 /// <summary>

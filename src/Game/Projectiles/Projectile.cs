@@ -68,7 +68,7 @@ public abstract class Projectile : Component
         if (receiver != null && target.GetComponent<Projectile>() == null)
         {
             OnCollideTakeDamage(other, receiver);
-            if (frozenEffect && target.GetComponentInParent<Player.Player>() is { isPlaying: true, isFrezzing: false } hero)
+            if (frozenEffect && target.GetComponentInParent<IPlayer>() is { isPlaying: true, isFrezzing: false } hero)
                 hero.Frozen();
             return;
         }

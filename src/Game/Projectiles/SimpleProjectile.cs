@@ -44,7 +44,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     {
         takedamage.TakeDamage(Damage, Vector2.Zero, GameObject, Transform.Position);
         SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
-        DamageText.Show(other.GameObject, Damage.ToString(), Color.White);
+        DamageText.Show(other.GameObject, Damage.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
         DestroyProjectile();
     }
 
@@ -58,7 +58,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint)
     {
         if (pointToGivePlayer != 0 && instigator.GetComponent<Projectile>() is { Owner: { } owner }
-            && owner.GetComponent<Player.Player>() != null)
+            && owner.GetComponent<IPlayer>() != null)
         {
             var gm = GameManager.Instance;
             gm?.AddPoint(pointToGivePlayer);

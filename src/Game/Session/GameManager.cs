@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.Session;
@@ -201,7 +200,7 @@ public sealed class GameManager : Component
         FindObjectOfType<ICameraFollow>()?.ResetDefaultBounds();
         ResetCheckPoint();
 
-        var level = FindObjectOfType<LevelManager>();
+        var level = FindObjectOfType<ILevelManager>();
         level?.GotoCheckPoint();
 
         soundManager?.PauseMusic(false);
@@ -228,7 +227,7 @@ public sealed class GameManager : Component
         SavedBullets = Math.Max(Bullet, defaultBullet);
         GlobalValue.UnlockLevel(World.ActiveScene.Name);
 
-        var level = FindObjectOfType<LevelManager>();
+        var level = FindObjectOfType<ILevelManager>();
         if (level is { isCompleteGameLevel: true })
         {
             GlobalValue.isCompleteGameLevel = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollbound.Engine.Audio;
 
 namespace Scrollbound.Game.Session;
 
@@ -19,4 +20,13 @@ public interface ICameraFollow
 
     /// <summary>Restores what was recorded at the checkpoint.</summary>
     void OnPlayerRespawnInThisCheckPoint();
+
+    /// <summary>The lower-left corner of the bounds in force; the hero cannot walk out of them.</summary>
+    Vector2 BoundsMin { get; }
+
+    /// <summary>The upper-right corner of the bounds in force.</summary>
+    Vector2 BoundsMax { get; }
+
+    /// <summary>The music recorded at the last checkpoint.</summary>
+    AudioClip? cpMusic { get; }
 }

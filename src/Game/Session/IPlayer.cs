@@ -1,8 +1,14 @@
+using System.Numerics;
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Physics;
 
 namespace Scrollbound.Game.Session;
 
-/// <summary>What the session and the level flow ask of the hero.</summary>
+/// <summary>
+/// The hero as every folder other than the hero's own sees it: the session and level flow, the camera, pickups,
+/// projectiles, level objects, menus and sound. Code outside the hero's folder asks for this, never for the hero's
+/// concrete type.
+/// </summary>
 public interface IPlayer
 {
     GameObject GameObject { get; }
@@ -16,4 +22,39 @@ public interface IPlayer
 
     /// <summary>The hero comes back to life at (x, y).</summary>
     void RespawnAt(float x, float y);
+
+    /// <summary>True while the player controls the hero (false in menus, at the finish, while dead or paused).</summary>
+    bool isPlaying { get; set; }
+
+    /// <summary>Set while the pause menu is open.</summary>
+    bool pause { get; set; }
+
+    bool isGrounded { get; }
+
+    /// <summary>True while a door moves the hero.</summary>
+    bool isTelelporting { get; }
+
+    /// <summary>True while the hero is frozen in ice.</summary>
+    bool isFrezzing { get; }
+
+    int Health { get; }
+    int MaxHealth { get; }
+
+    /// <summary>Heals by <paramref name="amount"/> up to the maximum and shows the healed amount.</summary>
+    void GiveHealth(int amount, GameObject? instigator);
+
+    /// <summary>Starts power mode.</summary>
+    void ActiveInvincibleMode();
+
+    /// <summary>Freezes the hero in ice for a while.</summary>
+    void Frozen();
+
+    /// <summary>The box the hero's body moves with (what the camera keeps in its focus area).</summary>
+    BoxCollider2D? BodyBox { get; }
+
+    /// <summary>The direction the player pushes the hero this frame.</summary>
+    Vector2 MoveInput { get; }
+
+    /// <summary>The last frame (<see cref="Engine.Core.TimeState.FrameCount"/>) on which the hero made its move; the camera follows on those frames.</summary>
+    long MovedOnFrame { get; }
 }

@@ -39,11 +39,11 @@ public sealed class LevelMenusStandIn : Component
     private void OpenNextLevel()
     {
         int next = Progress.GlobalValue.levelPlaying + 1;
-        bool exists = Progress.LevelNumbering.IsLevel(next) && Resources.Load(Level.LevelSpawner.PathOf(next)) != null;
+        bool exists = Progress.LevelNumbering.IsLevel(next) && Resources.Load(Progress.LevelNumbering.ResourcePath(next)) != null;
         int level = exists ? next : Progress.GlobalValue.levelPlaying;
         Progress.GlobalValue.levelPlaying = level;
         Progress.GlobalValue.worldPlaying = Progress.LevelNumbering.WorldOfLevel(level);
-        World.LoadScene("Playing");
+        World.LoadScene(SceneNames.Playing);
     }
 
     private void StartGame() => GameManager.Instance?.StartGame();

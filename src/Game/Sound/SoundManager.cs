@@ -47,7 +47,7 @@ public class SoundManager : Component, ISoundManager
     {
         if (musicAudio == null || soundFx == null) return;
         var gm = GameManager.Instance;
-        var hero = gm.IsAlive() ? gm.Player as Player.Player : null;
+        var hero = gm.IsAlive() ? gm.Player : null;
         if (!hero.IsAlive()) return;
         bool mute = gm!.State == GameState.Pause || GlobalValue.isWatchingAd || !(hero.isPlaying || hero.isTelelporting);
         musicAudio.mute = mute;

@@ -48,7 +48,7 @@ public sealed class GameRunTests : IDisposable
             if (File.Exists(candidate)) file = candidate;
         }
         Assert.NotNull(file);
-        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(), "--input", file!, "--report", "-",
+        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file!, "--report", "-",
             "--data-dir", Path.Combine(_dir, "l" + level));
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var report = JsonDocument.Parse(run.Stdout);

@@ -41,7 +41,7 @@ public class AnimationAssetsTests
         Assert.Null(assets.Sprite("sprites/herotest/herotest.json#400"));
         Assert.Null(assets.Controller("animators/none.json"));
         Assert.Equal(4, problems.Count);
-        Assert.Contains(problems, p => p.File.EndsWith("none.json") && p.Message.Contains("file not found"));
+        Assert.Contains(problems, p => p.File.EndsWith("none.json", StringComparison.Ordinal) && p.Message.Contains("file not found"));
         Assert.Contains(problems, p => p.Where == "tag 'swim'");
     }
 }

@@ -1,5 +1,4 @@
 using Scrollbound.Engine.Animation;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 
 namespace Scrollbound.Engine.Tests.Animation;

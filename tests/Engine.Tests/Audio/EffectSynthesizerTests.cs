@@ -91,7 +91,7 @@ public sealed class EffectSynthesizerTests
     [Fact]
     public void A_melody_plays_each_note_in_turn_and_holds_stretch_notes()
     {
-        NoteText.TryParse("A4 A5 - .", out List<NoteStep> melody, out _);
+        Assert.True(NoteText.TryParse("A4 A5 - .", out List<NoteStep> melody, out _));
         var p = Tone with { Melody = melody, NoteLength = 0.1, Attack = 0.002, Sustain = 0.05, Decay = 0.02 };
         AudioClip clip = EffectSynthesizer.Render("tune", p);
         Assert.InRange(clip.Length, 0.1 + 0.172 - 0.002, 0.1 + 0.172 + 0.002);

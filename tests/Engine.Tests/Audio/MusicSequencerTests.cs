@@ -10,7 +10,7 @@ public sealed class MusicSequencerTests
     // 120 bpm, 4 steps a beat: every step lasts 0.125 s.
     private static MusicPiece Piece(string notes, Instrument? voice = null, bool loop = true, string? drums = null)
     {
-        NoteText.TryParse(notes, out List<NoteStep> steps, out _);
+        Assert.True(NoteText.TryParse(notes, out List<NoteStep> steps, out _));
         var channels = new Dictionary<string, IReadOnlyList<NoteStep>> { ["lead"] = steps };
         var instruments = new Dictionary<string, Instrument>
         {
@@ -18,7 +18,7 @@ public sealed class MusicSequencerTests
         };
         if (drums is not null)
         {
-            NoteText.TryParse(drums, out List<NoteStep> drumSteps, out _);
+            Assert.True(NoteText.TryParse(drums, out List<NoteStep> drumSteps, out _));
             channels["kick"] = drumSteps;
             instruments["kick"] = new Instrument { Wave = Waveform.Sine, DefaultNote = 45, Decay = 0.05, SustainLevel = 0, Release = 0.01 };
         }
@@ -73,9 +73,9 @@ public sealed class MusicSequencerTests
     public void Holds_tie_notes_across_patterns_but_not_across_a_pattern_without_the_channel()
     {
         var voice = new Instrument { Wave = Waveform.Sine, SustainLevel = 1, Release = 0.01, Volume = 0.5 };
-        NoteText.TryParse("A4 -", out List<NoteStep> note, out _);
-        NoteText.TryParse("- -", out List<NoteStep> hold, out _);
-        NoteText.TryParse(". .", out List<NoteStep> rest, out _);
+        Assert.True(NoteText.TryParse("A4 -", out List<NoteStep> note, out _));
+        Assert.True(NoteText.TryParse("- -", out List<NoteStep> hold, out _));
+        Assert.True(NoteText.TryParse(". .", out List<NoteStep> rest, out _));
         var patterns = new Dictionary<string, MusicPattern>
         {
             ["play"] = new("play", new Dictionary<string, IReadOnlyList<NoteStep>> { ["lead"] = note }),

@@ -194,6 +194,27 @@ public class LifecycleTests
         Assert.Equal(new[] { "early", "y.Update", "late" }, journal.Where(j => j is "early" or "late" or "y.Update"));
     }
 
+    [Fact]
+    public void A_world_can_place_a_type_in_its_own_order_over_the_attribute()
+    {
+        var host = new HeadlessHost();
+        var journal = new Journal();
+        host.World.Scenes.Register("T", (w, s) =>
+        {
+            var late = new GameObject("x").AddComponent<LateRunner>(); late.Journal = journal;
+            var p = new GameObject("y").AddComponent<Probe>(); p.Label = "y"; p.Journal = journal;
+            var early = new GameObject("z").AddComponent<EarlyRunner>(); early.Journal = journal;
+        });
+        host.World.LoadSceneNow("T");
+        host.World.SetExecutionOrder(typeof(LateRunner), -20);
+        host.World.SetExecutionOrder(typeof(EarlyRunner), 20);
+        host.Step();
+        Assert.Equal(new[] { "late", "y.Update", "early" }, journal.Where(j => j is "early" or "late" or "y.Update"));
+        Assert.Equal(20, host.World.ExecutionOrderOf(typeof(EarlyRunner)));
+        Assert.Equal(0, host.World.ExecutionOrderOf(typeof(Probe)));
+        Assert.Equal(["x", "y", "z"], host.World.ResolvedOrder(FrameHook.Update).Select(c => c.GameObject.Name));
+    }
+
     [ExecutionOrder(-10)]
     private sealed class EarlyRunner : Component
     {
@@ -212,7 +233,7 @@ public class LifecycleTests
     public void Objects_kept_across_scene_loads_survive_and_the_rest_are_destroyed()
     {
         var (host, journal) = SceneWith("keep", "drop");
-        host.World.Scenes.Register("Other", (w, s) => new GameObject("fresh"));
+        host.World.Scenes.Register("Other", (w, s) => _ = new GameObject("fresh"));
         var keep = GameObject.Find("keep")!;
         var drop = GameObject.Find("drop")!;
         host.World.DontDestroyOnLoad(keep);
@@ -229,7 +250,7 @@ public class LifecycleTests
     public void Async_load_holds_at_point_nine_until_activation_is_allowed()
     {
         var (host, _) = SceneWith("a");
-        host.World.Scenes.Register("Next", (w, s) => new GameObject("next"));
+        host.World.Scenes.Register("Next", (w, s) => _ = new GameObject("next"));
         var op = host.World.LoadSceneAsync("Next")!;
         op.AllowSceneActivation = false;
         host.Step(10);

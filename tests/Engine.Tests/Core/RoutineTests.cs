@@ -67,7 +67,7 @@ public class RoutineTests
         host.Step(120);
         Assert.DoesNotContain("w:after", t.Log);
         Assert.Equal(0, t.Calls);
-        Assert.True(t.Log.Count(l => l.StartsWith("frame")) > 100);
+        Assert.True(t.Log.Count(l => l.StartsWith("frame", StringComparison.Ordinal)) > 100);
         host.World.Time.TimeScale = 1f;
         host.Step(7);
         Assert.Contains("w:after", t.Log);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Engine.Platform;
 using Scrollbound.Engine.Physics;
+using Scrollbound.Engine.Platform;
 using static Scrollbound.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Scrollbound.Engine.Tests.Physics;
@@ -122,7 +122,7 @@ public class TriggerTests
             s.Host.Step();
         }
         Assert.Equal(1, s.Count("zone:Exit(hero)"));
-        Assert.Equal("zone:Exit(hero)", s.Lines.Last(l => l.StartsWith("zone:")));
+        Assert.Equal("zone:Exit(hero)", s.Lines.Last(l => l.StartsWith("zone:", StringComparison.Ordinal)));
         Assert.DoesNotContain(s.Lines, l => l.Contains("Enter") || (how != Leave.Destroy && l.Contains("Stay")));
         Assert.Equal(0, PhysicsWorld.Of(s.Host.World).TriggerPairCount);
 

@@ -30,7 +30,7 @@ public class FileKeyValueStoreKillTests
             var fromLaunch = round % 4 == 0;
             var delay = TimeSpan.FromMilliseconds(fromLaunch ? random.Next(0, 150) : random.Next(2, 60));
 
-            var run = ChildRun.Start(path);
+            using var run = ChildRun.Start(path);
             if (!fromLaunch) Assert.True(run.Ready.Wait(TimeSpan.FromSeconds(10)), "the child did not start");
             Thread.Sleep(delay);
             var exitedByItself = run.Process.HasExited;
@@ -65,7 +65,7 @@ public class FileKeyValueStoreKillTests
         Assert.True(killsWhileSaving >= Kills / 3, $"only {killsWhileSaving} kills hit a child that was saving");
     }
 
-    private sealed class ChildRun
+    private sealed class ChildRun : IDisposable
     {
         private readonly ManualResetEventSlim _ready = new();
         private readonly System.Text.StringBuilder _errors = new();
@@ -77,6 +77,12 @@ public class FileKeyValueStoreKillTests
         public int? ReadyCounter => _readyCounter;
         public int? LastSaved => _lastSaved;
         public string Errors { get { lock (_errors) return _errors.ToString(); } }
+
+        public void Dispose()
+        {
+            Process.Dispose();
+            _ready.Dispose();
+        }
 
         public static ChildRun Start(string storePath)
         {

@@ -4,7 +4,7 @@ using Scrollbound.Engine.Storage;
 
 namespace Scrollbound.Engine.Tests.Storage;
 
-public class FileKeyValueStoreRecoveryTests : IDisposable
+public sealed class FileKeyValueStoreRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly string _path;

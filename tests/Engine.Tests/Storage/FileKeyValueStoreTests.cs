@@ -3,7 +3,7 @@ using Scrollbound.Engine.Storage;
 
 namespace Scrollbound.Engine.Tests.Storage;
 
-public class FileKeyValueStoreTests : IDisposable
+public sealed class FileKeyValueStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly string _path;

@@ -1,8 +1,8 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Player;
 using Scrollbound.Game.Progress;
-using Scrollbound.Game.Tests.Session;
 using Scrollbound.Game.Tests.Progress;
+using Scrollbound.Game.Tests.Session;
 
 namespace Scrollbound.Game.Tests.Combat;
 

@@ -32,8 +32,8 @@ public sealed class InterfaceBarTests : CombatScene
         Host.Step();
         Assert.Equal(fill, bar.Fill, 4);
         Assert.Equal(fill, fillSprite.LocalScale.X, 4);
-        Assert.Equal(health.ToString(), bar.Text);
-        Assert.Equal(health.ToString(), bar.GetComponentInChildren<TestLabel>()!.text);
+        Assert.Equal(health.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.Text);
+        Assert.Equal(health.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.GetComponentInChildren<TestLabel>()!.text);
     }
 
     [Theory]

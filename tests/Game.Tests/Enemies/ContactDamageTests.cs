@@ -54,7 +54,7 @@ public sealed class ContactDamageTests : EnemyScene
         Assert.Equal(100 - Melee.damageToGive, _enemy.currentHealth);
         Assert.Equal(5, Hero.Health);
         Assert.Equal(Hero.numberOfJumpMax, Hero.numberOfJumpLeft);
-        Assert.Contains(FloatingTexts(), t => t.text == Melee.damageToGive.ToString());
+        Assert.Contains(FloatingTexts(), t => t.text == Melee.damageToGive.ToString(System.Globalization.CultureInfo.InvariantCulture));
         float y = Hero.Transform.Position.Y;
         Host.Step(5);
         Assert.True(Hero.Transform.Position.Y > y + 0.5f);

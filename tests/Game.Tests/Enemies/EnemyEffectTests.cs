@@ -1,5 +1,4 @@
 using Scrollbound.Engine.Animation;
-using Scrollbound.Engine.Core;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.Tests.Progress;
 

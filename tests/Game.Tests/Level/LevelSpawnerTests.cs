@@ -35,7 +35,7 @@ public sealed class LevelSpawnerTests : LevelSceneTest
         Assert.Equal($"Layout {level}", _spawner.currentLevel?.Name);
         Assert.False(_spawner.currentLevel!.IsTemplate);
         Assert.Contains("Spawned: " + path, Infos);
-        Assert.DoesNotContain(Lines(LogLevel.Error), l => l.StartsWith("+++PLAY TEST LEVEL"));
+        Assert.DoesNotContain(Lines(LogLevel.Error), l => l.StartsWith("+++PLAY TEST LEVEL", StringComparison.Ordinal));
     }
 
     [Fact]

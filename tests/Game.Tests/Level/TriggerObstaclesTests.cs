@@ -1,4 +1,3 @@
-using Scrollbound.Engine.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Tests.Progress;
 using Scrollbound.Game.Tests.Session;

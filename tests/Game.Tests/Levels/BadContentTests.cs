@@ -68,7 +68,7 @@ public sealed class BadContentTests : IDisposable
         var list = new DrawList();
         game.BuildDrawList(list);
         var texts = list.Screen.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text ?? "").ToList();
-        Assert.Contains(texts, t => t.StartsWith("Content problems"));
+        Assert.Contains(texts, t => t.StartsWith("Content problems", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains(file));
     }
 
@@ -80,6 +80,6 @@ public sealed class BadContentTests : IDisposable
         Assert.Empty(game.Content.Problems);
         var list = new DrawList();
         game.BuildDrawList(list);
-        Assert.DoesNotContain(list.Screen.Commands.ToArray(), c => c.Kind == DrawCommandKind.Text && (c.Text ?? "").StartsWith("Content problems"));
+        Assert.DoesNotContain(list.Screen.Commands.ToArray(), c => c.Kind == DrawCommandKind.Text && (c.Text ?? "").StartsWith("Content problems", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,3 @@
-using Scrollbound.Engine.Input;
-
 namespace Scrollbound.Game.Tests.Levels;
 
 /// <summary>

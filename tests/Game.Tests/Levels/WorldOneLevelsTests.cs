@@ -1,7 +1,7 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.WorldMap;
-using Scrollbound.Engine.Input;
 using System.Text.RegularExpressions;
+using Scrollbound.Engine.Input;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
 
@@ -107,6 +107,6 @@ public class WorldOneLevelsTests
         Directory.EnumerateFiles(Path.Combine(GameRun.ContentRoot, "levels"), "level-*.tmj")
             .Select(f => Regex.Match(Path.GetFileName(f), @"^level-(\d+)\.tmj$"))
             .Where(m => m.Success)
-            .Select(m => int.Parse(m.Groups[1].Value))
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
             .Order().ToList();
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Game.Effects;
@@ -32,7 +31,7 @@ public sealed class BoostTests : PickupScene
         return boost;
     }
 
-    private int Sparkles() => Host.World.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name.StartsWith("sparkle"));
+    private int Sparkles() => Host.World.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name.StartsWith("sparkle", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(0f, 6)]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.Effects;
-using Scrollbound.Game.Pickups;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;

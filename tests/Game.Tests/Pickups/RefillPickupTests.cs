@@ -29,7 +29,7 @@ public sealed class RefillPickupTests : PickupScene
     private static GameObject EffectTemplate() => GameObject.CreateTemplate("sparkle");
 
     private List<Vector3> Sparkles() => Host.World.FindObjectsOfType<Transform>()
-        .Where(t => t.GameObject.Name.StartsWith("sparkle")).Select(t => t.Position).ToList();
+        .Where(t => t.GameObject.Name.StartsWith("sparkle", StringComparison.Ordinal)).Select(t => t.Position).ToList();
 
     [Theory]
     [InlineData(-1, 3, 0)]      // one below the limit: capped at it

@@ -136,7 +136,7 @@ public sealed class StarTests : PickupScene
             counter.numLevels = levels;
         });
 
-        int expected = int.Parse(label.Split('/')[0]);
+        int expected = int.Parse(label.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected, counter.starCollect);
         Assert.Equal(expected, GlobalValue.Stars);
         Assert.Equal(label, label1.text);

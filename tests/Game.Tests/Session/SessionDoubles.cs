@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Session;
 
@@ -29,6 +30,20 @@ public sealed class TestHero : Component, IPlayer
         Record($"RespawnAt {x} {y}");
         Transform.Position = new Vector3(x, y, 0);
     }
+
+    public bool isPlaying { get; set; }
+    public bool pause { get; set; }
+    public bool isGrounded { get; set; }
+    public bool isTelelporting { get; set; }
+    public bool isFrezzing { get; set; }
+    public int Health { get; set; } = 3;
+    public int MaxHealth { get; set; } = 3;
+    public void GiveHealth(int amount, GameObject? instigator) { Record($"GiveHealth {amount}"); Health = Math.Min(MaxHealth, Health + amount); }
+    public void ActiveInvincibleMode() => Record("ActiveInvincibleMode");
+    public void Frozen() => Record("Frozen");
+    public BoxCollider2D? BodyBox => GetComponent<BoxCollider2D>();
+    public Vector2 MoveInput { get; set; }
+    public long MovedOnFrame { get; set; } = -1;
 }
 
 public sealed class TestMenu : Component, IMenuManager
@@ -67,6 +82,9 @@ public sealed class TestCamera : Component, ICameraFollow
     public void OnCheckPointTrigger() => Record("OnCheckPointTrigger");
     public void SaveCheckpoint(Vector2 pos) => Record($"SaveCheckpoint {pos.X} {pos.Y}");
     public void OnPlayerRespawnInThisCheckPoint() => Record("CameraRespawn");
+    public Vector2 BoundsMin { get; set; } = new(float.NegativeInfinity);
+    public Vector2 BoundsMax { get; set; } = new(float.PositiveInfinity);
+    public AudioClip? cpMusic { get; set; }
 }
 
 public sealed class TestHolder : Component, ICharacterHolder

@@ -77,11 +77,17 @@ public static class HeroAnimations
     {
         var up = Stand with
         {
-            Hip = (31, 44), Neck = (32.5, 34.5), Head = (34, 27),
-            FrontKnee = (36, 48), FrontFoot = (35, 53.5),
-            BackKnee = (28.5, 50), BackFoot = (26, 55.5),
-            FrontHand = (40.5, 40), BackHand = (25, 37),
-            SwordAngle = -40, CapeHem = (-6, 18),
+            Hip = (31, 44),
+            Neck = (32.5, 34.5),
+            Head = (34, 27),
+            FrontKnee = (36, 48),
+            FrontFoot = (35, 53.5),
+            BackKnee = (28.5, 50),
+            BackFoot = (26, 55.5),
+            FrontHand = (40.5, 40),
+            BackHand = (25, 37),
+            SwordAngle = -40,
+            CapeHem = (-6, 18),
         };
         yield return up;
         yield return up with { FrontKnee = (36.5, 47), FrontFoot = (35.5, 52), BackKnee = (29, 49), BackFoot = (27, 54), CapeHem = (-5, 19) };
@@ -91,11 +97,17 @@ public static class HeroAnimations
     {
         var fall = Stand with
         {
-            Hip = (31, 45), Neck = (32, 35.5), Head = (33, 28),
-            FrontKnee = (35, 51), FrontFoot = (36, 55.5),
-            BackKnee = (28, 51), BackFoot = (26.5, 56),
-            FrontHand = (41, 39), BackHand = (23, 35),
-            SwordAngle = -15, CapeHem = (-10, 3),
+            Hip = (31, 45),
+            Neck = (32, 35.5),
+            Head = (33, 28),
+            FrontKnee = (35, 51),
+            FrontFoot = (36, 55.5),
+            BackKnee = (28, 51),
+            BackFoot = (26.5, 56),
+            FrontHand = (41, 39),
+            BackHand = (23, 35),
+            SwordAngle = -15,
+            CapeHem = (-10, 3),
         };
         yield return fall;
         yield return fall with { CapeHem = (-11, 1), FrontHand = (41, 38), BackHand = (23, 34) };
@@ -106,11 +118,19 @@ public static class HeroAnimations
     {
         var slide = Stand with
         {
-            Hip = (33, 46), Neck = (34, 36.5), Head = (34.5, 29),
-            FrontKnee = (39, 50), FrontFoot = (41.5, 54),
-            BackKnee = (31, 53), BackFoot = (30, Ground),
-            FrontHand = (42, 41), BackHand = (25, 39),
-            SwordInBackHand = true, SwordAngle = 120, CapeHem = (-9, 5), Face = Face.Squint,
+            Hip = (33, 46),
+            Neck = (34, 36.5),
+            Head = (34.5, 29),
+            FrontKnee = (39, 50),
+            FrontFoot = (41.5, 54),
+            BackKnee = (31, 53),
+            BackFoot = (30, Ground),
+            FrontHand = (42, 41),
+            BackHand = (25, 39),
+            SwordInBackHand = true,
+            SwordAngle = 120,
+            CapeHem = (-9, 5),
+            Face = Face.Squint,
         };
         yield return slide;
         yield return slide.Moved(0, 0.6) with { CapeHem = (-10, 3) };
@@ -120,11 +140,18 @@ public static class HeroAnimations
     {
         var dash = Stand with
         {
-            Hip = (30, 47), Neck = (35.5, 38.5), Head = (38.5, 31.5),
-            FrontKnee = (36, 51), FrontFoot = (40, 56),
-            BackKnee = (25, 51), BackFoot = (19, 54),
-            FrontHand = (30, 46), BackHand = (27, 42),
-            SwordAngle = 172, CapeHem = (-19, 1), SpeedLines = true,
+            Hip = (30, 47),
+            Neck = (35.5, 38.5),
+            Head = (38.5, 31.5),
+            FrontKnee = (36, 51),
+            FrontFoot = (40, 56),
+            BackKnee = (25, 51),
+            BackFoot = (19, 54),
+            FrontHand = (30, 46),
+            BackHand = (27, 42),
+            SwordAngle = 172,
+            CapeHem = (-19, 1),
+            SpeedLines = true,
         };
         yield return dash with { SpeedLines = false, CapeHem = (-15, 5) };
         yield return dash;
@@ -136,20 +163,33 @@ public static class HeroAnimations
         var lunge = Stand with { FrontKnee = (37, 51), FrontFoot = (39, Ground), BackKnee = (28, 52), BackFoot = (25, Ground), Hip = (32, 47) };
         yield return Stand with
         {
-            Neck = (30.5, 36.5), Head = (31, 29),
-            FrontHand = (29, 29), BackHand = (27, 43), SwordAngle = -125, SwordBehindBody = true, CapeHem = (-6, 17),
+            Neck = (30.5, 36.5),
+            Head = (31, 29),
+            FrontHand = (29, 29),
+            BackHand = (27, 43),
+            SwordAngle = -125,
+            SwordBehindBody = true,
+            CapeHem = (-6, 17),
         };
         yield return lunge with
         {
-            Neck = (34, 37.5), Head = (35.5, 30),
-            FrontHand = (42, 34), BackHand = (27, 42), SwordAngle = -25,
-            Swoosh = (-120, -25, 17), CapeHem = (-10, 13),
+            Neck = (34, 37.5),
+            Head = (35.5, 30),
+            FrontHand = (42, 34),
+            BackHand = (27, 42),
+            SwordAngle = -25,
+            Swoosh = (-120, -25, 17),
+            CapeHem = (-10, 13),
         };
         yield return lunge with
         {
-            Neck = (35, 38), Head = (36.5, 30.5),
-            FrontHand = (42, 43), BackHand = (26, 42), SwordAngle = 40,
-            Swoosh = (-70, 40, 17), CapeHem = (-11, 12),
+            Neck = (35, 38),
+            Head = (36.5, 30.5),
+            FrontHand = (42, 43),
+            BackHand = (26, 42),
+            SwordAngle = 40,
+            Swoosh = (-70, 40, 17),
+            CapeHem = (-11, 12),
         };
         yield return Stand with { FrontHand = (38, 44), SwordAngle = 45, CapeHem = (-8, 16) };
     }
@@ -160,12 +200,20 @@ public static class HeroAnimations
         yield return crouch.UpperMoved(-1, 1.5) with { FrontHand = (27, 47), SwordAngle = 160, SwordBehindBody = true, CapeHem = (-7, 15) };
         yield return crouch.UpperMoved(1, 1) with
         {
-            FrontHand = (39, 46), SwordAngle = 35, Swoosh = (150, 35, 15), CapeHem = (-9, 13),
+            FrontHand = (39, 46),
+            SwordAngle = 35,
+            Swoosh = (150, 35, 15),
+            CapeHem = (-9, 13),
         };
         yield return Stand.UpperMoved(1.5, -1.5) with
         {
-            Hip = (31.5, 45), FrontKnee = (35, 51.5), FrontHand = (38, 29), BackHand = (26, 41),
-            SwordAngle = -75, Swoosh = (50, -80, 16), CapeHem = (-9, 15),
+            Hip = (31.5, 45),
+            FrontKnee = (35, 51.5),
+            FrontHand = (38, 29),
+            BackHand = (26, 41),
+            SwordAngle = -75,
+            Swoosh = (50, -80, 16),
+            CapeHem = (-9, 15),
         };
         yield return Stand with { FrontHand = (38, 38), SwordAngle = -30, CapeHem = (-8, 16) };
     }
@@ -183,10 +231,18 @@ public static class HeroAnimations
     {
         var recoil = Stand with
         {
-            Hip = (30.5, 46), Neck = (28.5, 37), Head = (27, 30),
-            FrontKnee = (35, 51), FrontFoot = (37, 55.5),
-            BackKnee = (28, 52), BackFoot = (27, Ground),
-            FrontHand = (40, 41), BackHand = (22, 36), SwordAngle = -30, CapeHem = (-4, 17), Face = Face.Squint,
+            Hip = (30.5, 46),
+            Neck = (28.5, 37),
+            Head = (27, 30),
+            FrontKnee = (35, 51),
+            FrontFoot = (37, 55.5),
+            BackKnee = (28, 52),
+            BackFoot = (27, Ground),
+            FrontHand = (40, 41),
+            BackHand = (22, 36),
+            SwordAngle = -30,
+            CapeHem = (-4, 17),
+            Face = Face.Squint,
         };
         yield return recoil;
         yield return recoil.UpperMoved(-1, 0.5) with { FrontFoot = (38, 55), CapeHem = (-3, 17), Face = Face.Closed };
@@ -196,22 +252,41 @@ public static class HeroAnimations
     {
         var stagger = Stand with
         {
-            Neck = (29.5, 37), Head = (28, 30), FrontHand = (38.5, 43), BackHand = (22, 38),
-            SwordAngle = -40, CapeHem = (-4, 17), Face = Face.Squint,
+            Neck = (29.5, 37),
+            Head = (28, 30),
+            FrontHand = (38.5, 43),
+            BackHand = (22, 38),
+            SwordAngle = -40,
+            CapeHem = (-4, 17),
+            Face = Face.Squint,
         };
         yield return stagger;
         var kneel = Stand with
         {
-            Hip = (30, 51), Neck = (30, 41.5), Head = (30.5, 34),
-            FrontKnee = (36, 54), FrontFoot = (35, Ground), BackKnee = (27, 57), BackFoot = (21, Ground),
-            FrontHand = (35, 50), BackHand = (25, 49), SwordAngle = 30, CapeHem = (-6, 14), Face = Face.Closed,
+            Hip = (30, 51),
+            Neck = (30, 41.5),
+            Head = (30.5, 34),
+            FrontKnee = (36, 54),
+            FrontFoot = (35, Ground),
+            BackKnee = (27, 57),
+            BackFoot = (21, Ground),
+            FrontHand = (35, 50),
+            BackHand = (25, 49),
+            SwordAngle = 30,
+            CapeHem = (-6, 14),
+            Face = Face.Closed,
         };
         yield return kneel;
         yield return kneel with { Rotation = -45, Shift = (6, -2), SwordAngle = 20 };
         yield return Stand with
         {
-            FrontHand = (36, 40), BackHand = (27, 40), HasSword = false, CapeHem = (-2, 19), Face = Face.Closed,
-            Rotation = -90, Shift = (19, -6),
+            FrontHand = (36, 40),
+            BackHand = (27, 40),
+            HasSword = false,
+            CapeHem = (-2, 19),
+            Face = Face.Closed,
+            Rotation = -90,
+            Shift = (19, -6),
         };
     }
 

@@ -40,17 +40,24 @@ public sealed record HeroPose
     /// <summary>Moves the whole figure.</summary>
     public HeroPose Moved(double dx, double dy) => this with
     {
-        Hip = Add(Hip, dx, dy), Neck = Add(Neck, dx, dy), Head = Add(Head, dx, dy),
-        FrontKnee = Add(FrontKnee, dx, dy), FrontFoot = Add(FrontFoot, dx, dy),
-        BackKnee = Add(BackKnee, dx, dy), BackFoot = Add(BackFoot, dx, dy),
-        FrontHand = Add(FrontHand, dx, dy), BackHand = Add(BackHand, dx, dy),
+        Hip = Add(Hip, dx, dy),
+        Neck = Add(Neck, dx, dy),
+        Head = Add(Head, dx, dy),
+        FrontKnee = Add(FrontKnee, dx, dy),
+        FrontFoot = Add(FrontFoot, dx, dy),
+        BackKnee = Add(BackKnee, dx, dy),
+        BackFoot = Add(BackFoot, dx, dy),
+        FrontHand = Add(FrontHand, dx, dy),
+        BackHand = Add(BackHand, dx, dy),
     };
 
     /// <summary>Moves only the body above the hips (breathing, leaning).</summary>
     public HeroPose UpperMoved(double dx, double dy) => this with
     {
-        Neck = Add(Neck, dx, dy), Head = Add(Head, dx, dy),
-        FrontHand = Add(FrontHand, dx, dy), BackHand = Add(BackHand, dx, dy),
+        Neck = Add(Neck, dx, dy),
+        Head = Add(Head, dx, dy),
+        FrontHand = Add(FrontHand, dx, dy),
+        BackHand = Add(BackHand, dx, dy),
     };
 
     private static (double X, double Y) Add((double X, double Y) p, double dx, double dy) => (p.X + dx, p.Y + dy);

@@ -1,4 +1,3 @@
-using Scrollbound.Engine.Content;
 namespace Scrollbound.Engine.Content.Tiled;
 
 /// <summary>Either the loaded content or the problems that kept it from loading (never both).</summary>

@@ -1,4 +1,3 @@
-using Scrollbound.Engine.Content;
 namespace Scrollbound.Engine.Content.Tiled;
 
 /// <summary>Collects the problems found while reading one file.</summary>

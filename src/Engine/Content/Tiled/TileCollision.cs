@@ -30,31 +30,31 @@ public static class TileCollision
         {
             if (!layer.HasCollision) continue;
             for (var row = 0; row < height; row++)
-            for (var column = 0; column < width; column++)
-            {
-                var reference = map.ResolveTile(layer[column, row]);
-                if (reference?.Tile is not { Collision.Count: > 0 } tile) continue;
-                var flips = new TileFlips(reference.Value.Gid, map.TileWidth, map.TileHeight);
-                var origin = new Vector2(column * map.TileWidth, row * map.TileHeight);
-                for (var i = 0; i < tile.Collision.Count; i++)
+                for (var column = 0; column < width; column++)
                 {
-                    var shape = tile.Collision[i];
-                    var through = shape.Type == ThroughTag || tile.Type == ThroughTag;
-                    if (shape.Kind == TiledObjectKind.Polygon)
+                    var reference = map.ResolveTile(layer[column, row]);
+                    if (reference?.Tile is not { Collision.Count: > 0 } tile) continue;
+                    var flips = new TileFlips(reference.Value.Gid, map.TileWidth, map.TileHeight);
+                    var origin = new Vector2(column * map.TileWidth, row * map.TileHeight);
+                    for (var i = 0; i < tile.Collision.Count; i++)
                     {
-                        shapes.Add(LevelShape.Polygon(PolygonInWorld(map, shape, origin, flips), through ? ThroughTag : SolidTag,
-                            through ? ThroughLayer : SolidLayer));
-                        continue;
+                        var shape = tile.Collision[i];
+                        var through = shape.Type == ThroughTag || tile.Type == ThroughTag;
+                        if (shape.Kind == TiledObjectKind.Polygon)
+                        {
+                            shapes.Add(LevelShape.Polygon(PolygonInWorld(map, shape, origin, flips), through ? ThroughTag : SolidTag,
+                                through ? ThroughLayer : SolidLayer));
+                            continue;
+                        }
+                        var rect = flips.Apply(new PixelRect(shape.X, shape.Y, shape.X + shape.Width, shape.Y + shape.Height));
+                        if (through)
+                            ledges.Add(rect.Offset(origin));
+                        else if (rect.IsWholeTile(map.TileWidth, map.TileHeight))
+                            solid[row * width + column] = true;
+                        else
+                            shapes.Add(Box(map, rect.Offset(origin), SolidTag, SolidLayer));
                     }
-                    var rect = flips.Apply(new PixelRect(shape.X, shape.Y, shape.X + shape.Width, shape.Y + shape.Height));
-                    if (through)
-                        ledges.Add(rect.Offset(origin));
-                    else if (rect.IsWholeTile(map.TileWidth, map.TileHeight))
-                        solid[row * width + column] = true;
-                    else
-                        shapes.Add(Box(map, rect.Offset(origin), SolidTag, SolidLayer));
                 }
-            }
         }
 
         var result = MergeBlocks(map, solid);

@@ -19,8 +19,8 @@ public sealed class TiledMap
         Tilesets = tilesets;
         _objectsById = new Dictionary<int, TiledObject>();
         foreach (var layer in ObjectLayers)
-        foreach (var obj in layer.Objects)
-            _objectsById.TryAdd(obj.Id, obj);
+            foreach (var obj in layer.Objects)
+                _objectsById.TryAdd(obj.Id, obj);
     }
 
     /// <summary>The file the map was loaded from.</summary>

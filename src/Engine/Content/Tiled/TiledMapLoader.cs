@@ -1,4 +1,3 @@
-using Scrollbound.Engine.Content;
 using System.Text.Json;
 
 namespace Scrollbound.Engine.Content.Tiled;

@@ -59,11 +59,11 @@ public class LevelOneLayoutTests
         var boxes = Shapes.Where(s => s is { Kind: LevelShapeKind.Box, Tag: "Untagged" }).ToList();
 
         var pair = from left in boxes
-            from right in boxes
-            let gap = right.Min.X - left.Max.X
-            let overlap = MathF.Min(left.Max.Y, right.Max.Y) - MathF.Max(left.Min.Y, right.Min.Y)
-            where gap is >= 2 and <= 4 && overlap >= 5
-            select (left, right);
+                   from right in boxes
+                   let gap = right.Min.X - left.Max.X
+                   let overlap = MathF.Min(left.Max.Y, right.Max.Y) - MathF.Max(left.Min.Y, right.Min.Y)
+                   where gap is >= 2 and <= 4 && overlap >= 5
+                   select (left, right);
         Assert.NotEmpty(pair);
     }
 

@@ -67,8 +67,8 @@ public class TileCollisionTests
         foreach (var box in boxes)
         {
             for (var x = (int)MathF.Round(box.Min.X); x < (int)MathF.Round(box.Max.X); x++)
-            for (var y = (int)MathF.Round(box.Min.Y); y < (int)MathF.Round(box.Max.Y); y++)
-                count[map.Height - 1 - y, x]++;
+                for (var y = (int)MathF.Round(box.Min.Y); y < (int)MathF.Round(box.Max.Y); y++)
+                    count[map.Height - 1 - y, x]++;
         }
         return count;
     }
@@ -93,8 +93,8 @@ public class TileCollisionTests
 
         var coverage = Coverage(map, boxes);
         for (var row = 0; row < map.Height; row++)
-        for (var column = 0; column < map.Width; column++)
-            Assert.Equal(rows[row][column] == '#' ? 1 : 0, coverage[row, column]);
+            for (var column = 0; column < map.Width; column++)
+                Assert.Equal(rows[row][column] == '#' ? 1 : 0, coverage[row, column]);
         var runs = rows.Sum(r => r.Split('.', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.True(boxes.Count <= runs, $"{boxes.Count} boxes for {runs} runs");
         Assert.All(boxes, b => Assert.Equal(TileCollision.SolidLayer, b.Layer));

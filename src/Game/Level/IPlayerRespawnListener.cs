@@ -1,6 +1,6 @@
-using Scrollbound.Game.Level;
+using Scrollbound.Game.Session;
 
-namespace Scrollbound.Game.Session;
+namespace Scrollbound.Game.Level;
 
 /// <summary>An object that goes back to its first state when the hero respawns at the checkpoint it belongs to.</summary>
 public interface IPlayerRespawnListener
