@@ -4,8 +4,9 @@ using Scrollbound.Engine.UI;
 namespace Scrollbound.Game.FrontEnd;
 
 /// <summary>
-/// Rolls the credits: when shown they start at the top and move down by themselves, unless the pointer is held. The
-/// scroll value is 1 at the top and 0 at the end; the rolled content moves with it.
+/// Rolls the credits: when shown they start at the top and move on by themselves, unless the pointer is held. The
+/// scroll value is 1 at the top and 0 at the end; the rolled lines move up with it through their window, and a line
+/// shows only while it is wholly inside the window.
 /// </summary>
 public sealed class AutoMovingCredit : Component
 {
@@ -14,6 +15,8 @@ public sealed class AutoMovingCredit : Component
     /// <summary>The rolled content and how far it moves from the top to the end.</summary>
     public RectTransform? content;
     public float travel;
+    /// <summary>The window the lines show in.</summary>
+    public RectTransform? window;
 
     protected override void OnEnable()
     {
@@ -29,6 +32,14 @@ public sealed class AutoMovingCredit : Component
 
     private void Place()
     {
-        if (content != null) content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, -(1f - scrollBar) * travel);
+        if (content == null) return;
+        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, -(1f - scrollBar) * travel);
+        if (window == null) return;
+        var frame = window.ScreenRect;
+        foreach (var line in content.GetComponentsInChildren<Text>(true))
+        {
+            var r = line.GetComponent<RectTransform>()!.ScreenRect;
+            line.Enabled = r.Y >= frame.Y && r.Y + r.Height <= frame.Y + frame.Height;
+        }
     }
 }

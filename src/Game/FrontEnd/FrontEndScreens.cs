@@ -152,7 +152,7 @@ public static class FrontEndScreens
         menu.resetFocus = resetTab;
 
         var credits = Child(panel, "CreditUI");
-        Rect(credits, Top, new Vector2(0, 124), new Vector2(320, 160));
+        Rect(credits, Top, new Vector2(0, 118), new Vector2(320, 160));
         menu.CreditUI = credits;
         RollingCredits(credits.Transform, texts, 160);
 
@@ -172,17 +172,30 @@ public static class FrontEndScreens
         TextButton(panel, "Close", "common_back", texts, Bottom, new Vector2(0, -18), new Vector2(100, 20), () => menu.OpenInforPanelUI(false));
     }
 
-    /// <summary>The credits text, rolling up inside a window of the given height.</summary>
-    public static AutoMovingCredit RollingCredits(Transform parent, TextTable texts, float height)
+    /// <summary>The credits, one label a line, rolling up through the window they are built in.</summary>
+    public static AutoMovingCredit RollingCredits(Transform window, TextTable texts, float height)
     {
-        var roll = Child(parent, "Roll");
-        var rect = Rect(roll, Top, new Vector2(0, 100), new Vector2(300, 200));
-        var label = Text(roll.Transform, "Credits Text", "credits_body", texts, 11, Body, Middle, Vector2.Zero, new Vector2(300, 200));
-        label.shadow = true;
-        var credit = parent.GameObject.AddComponent<AutoMovingCredit>();
+        const float lineHeight = 14f;
+        var roll = Child(window, "Roll");
+        var rect = roll.AddComponent<RectTransform>();
+        rect.Stretch();
+        var credit = window.GameObject.AddComponent<AutoMovingCredit>();
         credit.content = rect;
-        credit.travel = 200f - height + 40f;
+        credit.window = window.GetComponent<RectTransform>();
         credit.movingSpeed = 6f;
+        var lines = new List<LocalizedLabel>();
+        var sample = texts.Get("credits_body", TextTable.English).Split('\n');
+        for (int i = 0; i < sample.Length; i++)
+        {
+            var label = Label(roll.Transform, $"Line {i + 1}", "", i == 0 ? 14 : 11, i == 0 ? Title : Body, Top,
+                new Vector2(0, height + 8 + i * lineHeight), new Vector2(300, lineHeight));
+            var line = label.GameObject.AddComponent<CreditLine>();
+            line.index = i;
+            line.texts = texts;
+            line.Refresh();
+        }
+        // From the first line entering at the bottom to the last line leaving at the top.
+        credit.travel = height + 16 + sample.Length * lineHeight;
         return credit;
     }
 

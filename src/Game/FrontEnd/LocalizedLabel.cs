@@ -36,5 +36,6 @@ public sealed class LocalizedLabel : Component
         foreach (var variant in FindObjectsOfType<LanguageManager>()) variant.UpdateVariant();
         foreach (var card in FindObjectsOfType<MainMenuStart>()) card.Refresh();
         foreach (var row in FindObjectsOfType<SettingRow>()) row.Refresh();
+        foreach (var line in FindObjectsOfType<CreditLine>()) line.Refresh();
     }
 }

@@ -40,6 +40,10 @@ public sealed class MainMenu_Level : Component
     public const float LoadCheckDelay = 0.5f;
 
     public LevelButtonLook? Look { get; private set; }
+
+    /// <summary>The "Coming soon" note and what it sits on.</summary>
+    private GameObject? ComingSoon => comingSoonText == null ? null
+        : comingSoonText.Transform.Parent is { } p && p != Transform ? p.GameObject : comingSoonText.GameObject;
     public bool IsOpening { get; private set; }
     public Button? Button => GetComponent<Button>();
 
@@ -71,7 +75,7 @@ public sealed class MainMenu_Level : Component
         // A level without a layout still shows, locked, so that the map is whole.
         bool shown = look.Shown || comingSoon;
         foreach (var part in new[] { TextLevel?.GameObject, BossOff, BossOn, starGroup, chestIco, LightFX, StarFX, Locked,
-                     buyPassPanel, state_Easy, state_Perfect, comingSoonText?.GameObject })
+                     buyPassPanel, state_Easy, state_Perfect, ComingSoon })
             part?.SetActive(false);
         if (GetComponent<Image>() is { } face) face.Enabled = shown;
         if (Button is { } button) button.interactable = shown && look.Pressable && !comingSoon;
@@ -85,7 +89,7 @@ public sealed class MainMenu_Level : Component
         if (comingSoon)
         {
             Locked?.SetActive(true);
-            comingSoonText?.GameObject.SetActive(true);
+            ComingSoon?.SetActive(true);
             return;
         }
         chestIco?.SetActive(look.Chest);

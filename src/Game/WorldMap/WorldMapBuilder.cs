@@ -200,8 +200,12 @@ public static class WorldMapBuilder
         b.buyPassPanel = pass;
         b.costText = Label(pass.Transform, "costText", b.freeText, 8, Color.White, middle, Vector2.Zero, new Vector2(34, 11));
 
-        b.comingSoonText = Localized(Label(go.Transform, "Coming Soon", "", 7, Dim, new Vector2(0.5f, 1f), new Vector2(0, 7), new Vector2(60, 9)),
-            "map_coming_soon", setup.Texts);
+        var soon = Child(go.Transform, "Coming Soon");
+        Rect(soon, new Vector2(0.5f, 1f), new Vector2(0, 7), new Vector2(52, 10));
+        var soonPlate = soon.AddComponent<Image>();
+        soonPlate.color = new Color(0.02f, 0.02f, 0.06f, 0.8f);
+        soonPlate.raycastTarget = false;
+        b.comingSoonText = Localized(Label(soon.Transform, "Text", "", 7, Body, middle, Vector2.Zero, new Vector2(52, 10)), "map_coming_soon", setup.Texts);
         return b;
     }
 
@@ -230,7 +234,7 @@ public static class WorldMapBuilder
     {
         var bar = Child(panel, "Top Bar");
         Rect(bar, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(640, 28));
-        bar.AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.09f, 0.7f);
+        bar.AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.09f, 0.85f);
         for (int world = 1; world <= LevelNumbering.WorldCount; world++)
         {
             var label = Localized(Label(bar.Transform, $"World Label {world}", "", 11, Color.White, new Vector2(0f, 0.5f),
@@ -253,7 +257,7 @@ public static class WorldMapBuilder
     {
         var bar = Child(panel, "Bottom Bar");
         Rect(bar, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(640, 40));
-        bar.AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.09f, 0.7f);
+        bar.AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.09f, 0.88f);
         var homeButton = Button(bar.Transform, "Home", "", new Vector2(0f, 0.5f), new Vector2(40, -4), new Vector2(64, 20), home);
         Localized(homeButton.GetComponentInChildren<MenuLabel>()!, "map_home", texts);
         for (int world = 1; world <= LevelNumbering.WorldCount; world++)
