@@ -55,7 +55,11 @@ public sealed class MainMenuHomeScene : Component
             FrontEndEntry.openWorldMap = false;
             Show(worldMap: true);
         }
-        else Focus(startFocus);
+        else
+        {
+            World.Log("Front end: home screen");
+            Focus(startFocus);
+        }
     }
 
     protected override void Update()
@@ -95,6 +99,7 @@ public sealed class MainMenuHomeScene : Component
         if (!worldMap) return;
         int world = Math.Clamp(GlobalValue.CurrentWorld, 1, Math.Max(1, WorldLevel.Count));
         if (WorldLevel.Count > 0) WorldLevel[Math.Min(world, WorldLevel.Count) - 1].SetActive(true);
+        World.Log("Front end: world map");
         StartCoroutine(FocusMap());
     }
 
@@ -124,6 +129,7 @@ public sealed class MainMenuHomeScene : Component
         Click();
         HideAll();
         if (world >= 1 && world <= WorldLevel.Count) WorldLevel[world - 1].SetActive(true);
+        World.Log("Front end: world map");
         StartCoroutine(FocusMap());
     }
 
@@ -170,6 +176,7 @@ public sealed class MainMenuHomeScene : Component
         Click();
         HideAll();
         StartMenu?.SetActive(true);
+        World.Log("Front end: home screen");
         Focus(startFocus);
     }
 
