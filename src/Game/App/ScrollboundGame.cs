@@ -232,11 +232,13 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAp
         }
     }
 
-    public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
+    public bool LevelEnded => World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive()
+        && GameManager.Instance!.State is GameState.Finish or GameState.Dead;
 
     public RunSnapshot Snapshot()
     {
-        var gm = GameManager.Instance;
+        // Outside the gameplay scene there is no session to report.
+        var gm = World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive() ? GameManager.Instance : null;
         var hero = gm?.Player as Player.Player;
         var flow = LevelManager.Instance;
         return new RunSnapshot
