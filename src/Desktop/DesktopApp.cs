@@ -2,6 +2,7 @@ using Scrollbound.Desktop.CommandLine;
 using Scrollbound.Desktop.Hosting;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Platform;
 
 namespace Scrollbound.Desktop;
 
@@ -36,8 +37,31 @@ public static class DesktopApp
         }
 
         options = options with { ContentDir = ContentLocator.Find(environment) };
-        var log = new HostLog(stderr);
-        using var gameLog = Engine.Platform.Log.Use(new StderrLogSink(stderr));
+        RunDataFolder data;
+        try
+        {
+            data = RunDataFolder.For(options, environment);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"error: cannot make the data folder{(options.DataDir is { } dir ? " " + dir : "")}: {e.Message}");
+            return ExitFailed;
+        }
+        using (data)
+        {
+            options = options with { DataDir = data.Path };
+            var file = LogFile.Open(data.Path, out var logProblem);
+            using var runLog = new RunLog(stderr, options.Verbose, file, LogFile.PathOf(data.Path, 0));
+            if (logProblem is not null)
+                runLog.Write(LogLevel.Warning, $"cannot open the log file in {data.Path} ({logProblem}); lines go to standard error only.");
+            using var gameLog = Log.Use(runLog);
+            return Run(options, data, new HostLog(runLog), stdout, factory);
+        }
+    }
+
+    private static int Run(GameOptions options, RunDataFolder data, HostLog log, TextWriter stdout,
+        Func<GameOptions, IGameLoop> factory)
+    {
         ReplayScript? replay = null;
         TraceWriter? trace = null;
         try
@@ -47,12 +71,12 @@ public static class DesktopApp
         }
         catch (ReplayFormatException e)
         {
-            stderr.WriteLine("error: " + e.Message);
+            log.Run.Write(LogLevel.Error, e.Message);
             return ExitUsage;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"error: cannot write the trace {options.TraceFile}: {e.Message}");
+            log.Run.Write(LogLevel.Error, $"cannot write the trace {options.TraceFile}: {e.Message}");
             return ExitUsage;
         }
 
@@ -74,18 +98,22 @@ public static class DesktopApp
         catch (Exception e)
         {
             trace?.Dispose();
-            stderr.WriteLine($"error: the game could not start: {e}");
+            log.Run.Write(LogLevel.Error, $"the game could not start: {e}");
             return ExitFailed;
         }
 
         using (session)
         {
             if (session.EndReason == RunEndReason.Crashed) failed = true;
-            if (options.ReportFile is { } reportPath && !WriteReport(session.Report(), reportPath, stdout, stderr)) failed = true;
-            if (options.Headless && options.ReportFile != "-") stdout.WriteLine(Summary(session.Snapshot(), session.Frame));
+            if (options.ReportFile is { } reportPath && !WriteReport(session.Report(), reportPath, stdout, log.Run)) failed = true;
+            if (options.Headless && options.ReportFile != "-")
+                stdout.WriteLine(Summary(session.Snapshot(), session.Frame) + (data.IsThrowaway ? ThrowawayNote : ""));
         }
         return failed ? ExitFailed : ExitOk;
     }
+
+    /// <summary>Ends the headless summary of a run that kept nothing.</summary>
+    public const string ThrowawayNote = "; progress and log were kept in a throwaway folder, now removed (--data-dir DIR keeps them)";
 
     /// <summary>The one line a headless run prints: where the run ended up.</summary>
     public static string Summary(RunSnapshot s, int frames)
@@ -98,7 +126,7 @@ public static class DesktopApp
             $"checkpoint {s.Checkpoint?.ToString(c) ?? "-"}");
     }
 
-    private static bool WriteReport(RunReport report, string path, TextWriter stdout, TextWriter stderr)
+    private static bool WriteReport(RunReport report, string path, TextWriter stdout, RunLog log)
     {
         var json = report.ToJson();
         if (path == "-")
@@ -113,7 +141,7 @@ public static class DesktopApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"error: cannot write the report {path}: {e.Message}");
+            log.Write(LogLevel.Error, $"cannot write the report {path}: {e.Message}");
             return false;
         }
     }

@@ -4,6 +4,7 @@ using Scrollbound.ArtGen.Enemies;
 using Scrollbound.ArtGen.Hero;
 using Scrollbound.ArtGen.Imaging;
 using Scrollbound.ArtGen.Objects;
+using Scrollbound.ArtGen.Portraits;
 using Scrollbound.ArtGen.Sheets;
 using Scrollbound.ArtGen.Tiles;
 using Scrollbound.ArtGen.Worlds;
@@ -36,6 +37,7 @@ public static class ArtGenerator
         Sheet(files, "effects", EffectPainters.DustPuff());
         foreach (var world in WorldTheme.All) Image(files, $"map/world{world.Number}.png", WorldMapPainter.Paint(world));
         Sheet(files, "map", MapIconPainter.Build());
+        Sheet(files, "portraits", PortraitPainter.Build());
         return files;
     }
 

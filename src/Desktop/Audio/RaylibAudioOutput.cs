@@ -26,15 +26,25 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private int _musicPosition;
     private bool _musicDraining;
 
+    public const string NoDeviceMessage = "No audio device could be opened; the game runs without sound.";
+
     private RaylibAudioOutput() { }
 
-    /// <summary>Opens the sound device; null (and one log line) when there is none, so the game runs silently.</summary>
+    /// <summary>
+    /// Opens the sound device; null (and one warning) when there is none, so the game runs silently. What the sound
+    /// libraries print while they look for a device goes to the log file only.
+    /// </summary>
     public static RaylibAudioOutput? TryOpen(HostLog log)
     {
-        Raylib.InitAudioDevice();
+        var printed = NativeStderr.Capture(() => RaylibLogRedirect.Quietly(() => { Raylib.InitAudioDevice(); return 0; }));
+        foreach (var line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            // With --verbose our own copies of the library's lines were printed too; those are in the log already.
+            if (!line.StartsWith(RaylibLogRedirect.Prefix, StringComparison.Ordinal)) log.Run.FileOnly("sound system: " + line);
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Info("No audio device could be opened; the game runs without sound.");
+            log.Warning(NoDeviceMessage);
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);

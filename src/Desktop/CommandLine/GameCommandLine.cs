@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Scrollbound.Engine.Rendering;
 
 namespace Scrollbound.Desktop.CommandLine;
 
@@ -22,6 +23,8 @@ public static class GameCommandLine
     private static readonly Option<bool> Demo = new("--demo") { Description = "Show the drawing test scene (sprites, text in both languages, a missing image) instead of the game" };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = $"Every diagnostic line to standard error as well as to the log file ({Hosting.LogFile.FileName} in the data folder); without it, only warnings and errors" };
+    private static readonly Option<string?> Scaling = new("--scaling") { Description = $"How the image fills a larger window: \"{WindowScalingNames.WholeNumber}\" (whole multiples, the default) or \"{WindowScalingNames.Fill}\" (the largest size that keeps the shape); overrides the saved setting for this run", HelpName = "whole|fill" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
     private static readonly RootCommand Root = BuildRoot();
@@ -58,8 +61,10 @@ public static class GameCommandLine
             Windowed = result.GetValue(Windowed),
             Fullscreen = result.GetValue(Fullscreen),
             Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
+            Verbose = result.GetValue(Verbose),
+            Scaling = WindowScalingNames.TryParse(result.GetValue(Scaling), out var scaling) ? scaling : null,
         };
-        var errors = Check(options);
+        var errors = Check(options, result.GetValue(Scaling));
         return errors.Count > 0 ? new CommandLineParseResult(null, errors, false) : new CommandLineParseResult(options, [], false);
     }
 
@@ -75,7 +80,7 @@ public static class GameCommandLine
     private static int? Optional(ParseResult result, Option<int> option) =>
         result.GetResult(option) is { Implicit: false } ? result.GetValue(option) : null;
 
-    private static List<string> Check(GameOptions o)
+    private static List<string> Check(GameOptions o, string? scalingText)
     {
         var errors = new List<string>();
         if (o.Level is < 1) errors.Add("--level must be 1 or more.");
@@ -86,6 +91,8 @@ public static class GameCommandLine
         if (o.AtFrame is not null && o.ScreenshotFile is null) errors.Add("--at-frame needs --screenshot FILE.");
         if (o.AtFrame is { } at && o.Frames is { } frames && at > frames)
             errors.Add($"--at-frame {at} is after the last frame (--frames {frames}).");
+        if (scalingText is not null && o.Scaling is null)
+            errors.Add($"--scaling must be \"{WindowScalingNames.WholeNumber}\" or \"{WindowScalingNames.Fill}\", not \"{scalingText}\".");
         if (o.Windowed && o.Fullscreen) errors.Add("--windowed and --fullscreen exclude each other.");
         if (o.Headless)
         {
@@ -105,7 +112,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
-                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale })
+                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose })
             root.Options.Add(option);
         return root;
     }

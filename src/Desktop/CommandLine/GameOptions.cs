@@ -1,4 +1,5 @@
 using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Rendering;
 
 namespace Scrollbound.Desktop.CommandLine;
 
@@ -36,6 +37,10 @@ public sealed record GameOptions
     public bool Stats { get; init; }
     public bool Windowed { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>How the window scales the image for this run; null = as the game's saved settings say.</summary>
+    public WindowScaling? Scaling { get; init; }
     /// <summary>Window size as a multiple of 640x360.</summary>
     public int Scale { get; init; } = DefaultScale;
 

@@ -12,7 +12,7 @@ namespace Scrollbound.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: 60 frames a second, one game frame per drawn frame, the 640x360 image scaled by a whole
-/// factor and letterboxed. F11 or Alt+Enter toggles full screen. Closing the window ends the run (the game flushes).
+/// factor (or, with fill scaling, by the largest factor that keeps its shape) and letterboxed. F11 or Alt+Enter toggles full screen. Closing the window ends the run (the game flushes).
 /// </summary>
 public static class WindowRunner
 {
@@ -25,11 +25,11 @@ public static class WindowRunner
     public static Result Run(GameOptions options, Func<GameOptions, IGameLoop> factory, HostLog log,
         ReplayScript? replay, TraceWriter? trace)
     {
-        RaylibLogRedirect.Install();
+        RaylibLogRedirect.Install(log.Run);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(CameraView.VirtualWidth * options.Scale, CameraView.VirtualHeight * options.Scale, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
-        Raylib.SetTargetFPS(TargetFps);
+        // No frame limit in the library: the pacer waits, looking at the input as it does.
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var audio = options.Mute ? null : RaylibAudioOutput.TryOpen(log);
@@ -39,6 +39,7 @@ public static class WindowRunner
         var fonts = new FontCache(options.ContentDir, log);
         var renderer = new DrawListRenderer(textures, fonts);
         var input = new RaylibInputReader();
+        var pacer = new FramePacer(TargetFps, input.Look);
         var recorder = options.RecordFile is null ? null : new ReplayScriptRecorder();
         var list = new DrawList();
         var screenshotFailed = false;
@@ -49,6 +50,7 @@ public static class WindowRunner
             var gameOptions = options with { Audio = (IAudioOutput?)audio ?? SilentAudioOutput.Instance };
             session = new RunSession(gameOptions, factory(gameOptions), log, replay, trace);
             var source = session.Loop as IDrawSource;
+            var settings = session.Loop as IWindowSettings;
             if (source is null) log.Info("The game draws nothing (it has no draw list); the window stays empty.");
 
             var stats = options.Stats ? new FrameStats() : null;
@@ -58,8 +60,14 @@ public static class WindowRunner
             while (true)
             {
                 if (Raylib.WindowShouldClose()) { session.EndBecause(RunEndReason.WindowClosed); break; }
+                stats?.BeginFrame();
+
+                // Update
+                var scaling = options.Scaling ?? settings?.WindowScaling ?? WindowScaling.WholeNumber;
+                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scaling);
+                input.Read(session.Loop.Input, letterbox);
                 // The keys toggle the screen mode and tell the game; the game's settings may ask for the other mode.
-                if (HandleWindowKeys())
+                if (HandleWindowKeys(input.Frame))
                 {
                     fullScreen = !fullScreen;
                     if (shell != null) shell.FullScreen = fullScreen;
@@ -69,11 +77,6 @@ public static class WindowRunner
                     Raylib.ToggleBorderlessWindowed();
                     fullScreen = shell.FullScreen;
                 }
-                stats?.BeginFrame();
-
-                // Update
-                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                input.Read(session.Loop.Input, letterbox);
                 var running = session.Step(input.IsHeld);
                 recorder?.Observe(session.Frame, input.IsHeld);
                 audio?.Update();
@@ -104,8 +107,9 @@ public static class WindowRunner
                 if (options.ScreenshotFile is { } shot && session.Frame == options.AtFrame)
                     screenshotFailed = !SaveImage(target, shot, log);
                 if (!running) break;
+                pacer.Wait();
             }
-            if (stats is not null) log.Info(stats.Summary());
+            if (stats is not null) log.Show(stats.Summary());
             session.Flush();
             var recordFailed = recorder is not null && !SaveRecording(recorder, options.RecordFile!, session.Frame, log);
             return new Result(session, screenshotFailed, recordFailed);
@@ -122,21 +126,23 @@ public static class WindowRunner
     }
 
     /// <summary>F11 or Alt+Enter toggles full screen; returns whether it did.</summary>
-    private static bool HandleWindowKeys()
+    private static bool HandleWindowKeys(FrameInput frame)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return false;
+        if (!frame.WasPressed(KeyboardKey.F11) && !(alt && frame.WasPressed(KeyboardKey.Enter))) return false;
         Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    /// <summary>Saves the 640x360 image (not the letterboxed window) as a PNG.</summary>
-    private static bool SaveImage(RenderTexture2D target, string path, HostLog log)
+    /// <summary>Saves the 640x360 image (not the letterboxed window) as an opaque PNG, with the colours the window shows.</summary>
+    private static unsafe bool SaveImage(RenderTexture2D target, string path, HostLog log)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            OpaqueImage.FlattenOverBlack(new Span<byte>(image.Data, image.Width * image.Height * 4));
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
             if (Raylib.ExportImage(image, path)) return true;

@@ -5,33 +5,63 @@ using Scrollbound.Engine.Rendering;
 namespace Scrollbound.Desktop.Input;
 
 /// <summary>
-/// Reads the keyboard, the mouse and gamepad 0 once a frame. Keys are offered to the session as "held" (merged with a
-/// replay there); the pointer and the axes go straight into the <see cref="InputState"/>.
+/// Reads the keyboard, the mouse and gamepad 0: <see cref="Look"/> after every time the library takes in events
+/// (several times a frame), <see cref="Read"/> once at the start of a frame. Keys are offered to the session as
+/// "held" (merged with a replay there), a key pressed and released since the last frame included; the pointer and the
+/// axes go straight into the <see cref="InputState"/>.
 /// </summary>
 internal sealed class RaylibInputReader
 {
     private const int Pad = 0;
-    private GamepadReading _pad;
+    private readonly FrameInputLatch _latch = new();
+    private FrameInput _frame = FrameInput.None;
     private bool _hasPad;
 
     public RaylibInputReader() => IsHeld = key => IsKeyHeld(key);
 
-    /// <summary>Whether a key is held on the keyboard or the pad, as of the last <see cref="Read"/>.</summary>
+    /// <summary>Whether a key is held on the keyboard or the pad, or went down since the last frame, as of the last <see cref="Read"/>.</summary>
     public Func<Key, bool> IsHeld { get; }
 
-    public void Read(InputState input, Letterbox letterbox)
+    /// <summary>The keys pressed since the last frame, as of the last <see cref="Read"/> (for the window's own keys).</summary>
+    public FrameInput Frame => _frame;
+
+    /// <summary>Takes what the library saw since the last look: key presses from its queue, the mouse button, the pad.</summary>
+    public void Look()
     {
-        _hasPad = Raylib.IsGamepadAvailable(Pad);
-        _pad = _hasPad ? ReadPad() : default;
-        var (x, y) = _hasPad ? GamepadMapping.Axes(_pad) : (0f, 0f);
-        input.SetAxes(x, y);
-        var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
-        input.SetPointer(pointer.X, pointer.Y, Raylib.IsMouseButtonDown(MouseButton.Left));
+        DrainKeyPresses();
+        _latch.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), ReadPadIfAny());
     }
 
-    private bool IsKeyHeld(Key key) =>
-        (KeyboardMap.Keys.TryGetValue(key, out var raylibKey) && Raylib.IsKeyDown(raylibKey)) ||
-        (_hasPad && GamepadMapping.Holds(_pad, key));
+    /// <summary>Hands the frame everything since the last frame: what is down now and what went down meanwhile.</summary>
+    public void Read(InputState input, Letterbox letterbox)
+    {
+        DrainKeyPresses();
+        _frame = _latch.TakeFrame(Raylib.IsMouseButtonDown(MouseButton.Left), ReadPadIfAny());
+        var (x, y) = _hasPad ? GamepadMapping.Axes(_frame.Pad) : (0f, 0f);
+        input.SetAxes(x, y);
+        var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
+        input.SetPointer(pointer.X, pointer.Y, _frame.PointerDown);
+    }
+
+    private void DrainKeyPresses()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _latch.KeyPressed((KeyboardKey)key);
+    }
+
+    private GamepadReading ReadPadIfAny()
+    {
+        _hasPad = Raylib.IsGamepadAvailable(Pad);
+        return _hasPad ? ReadPad() : default;
+    }
+
+    private bool IsKeyHeld(Key key) => Holds(key, _frame, _hasPad, IsDown);
+
+    private static bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    /// <summary>Whether the frame holds a key: down on the keyboard now, pressed since the last frame, or held on the pad.</summary>
+    public static bool Holds(Key key, FrameInput frame, bool hasPad, Func<KeyboardKey, bool> isDownNow) =>
+        (KeyboardMap.Keys.TryGetValue(key, out var raylibKey) && (isDownNow(raylibKey) || frame.WasPressed(raylibKey))) ||
+        (hasPad && GamepadMapping.Holds(frame.Pad, key));
 
     private static GamepadReading ReadPad() => new(
         Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY),

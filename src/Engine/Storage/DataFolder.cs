@@ -15,6 +15,10 @@ public static class DataFolder
         Resolve(dataDirOption, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>As <see cref="Resolve(string?)"/>, with the environment read through <paramref name="environment"/>.</summary>
+    public static string Resolve(string? dataDirOption, Func<string, string?> environment) =>
+        Resolve(dataDirOption, environment, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
     internal static string Resolve(string? dataDirOption, Func<string, string?> environment, string home)
     {
         var folder = Choose(dataDirOption, environment, home);

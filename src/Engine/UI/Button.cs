@@ -5,7 +5,9 @@ namespace Scrollbound.Engine.UI;
 /// <summary>
 /// A pressable element. The pointer presses it (down and up over it) or the keyboard does (Enter or Space while it has
 /// the focus, see <see cref="EventSystem"/>); either runs <see cref="onClick"/>. Its look follows its state through
-/// the tint the drawer applies to <see cref="targetGraphic"/> (the image on the same object when not set).
+/// the tint the drawer applies to <see cref="targetGraphic"/> (the image on the same object when not set). The pointer
+/// over it changes the tint; the keyboard focus does not, it draws a frame around the button instead, so that a
+/// hovered button and the focused one never look alike.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
@@ -19,6 +21,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public Color highlightedColor = new(1f, 0.93f, 0.6f);
     public Color pressedColor = new(0.78f, 0.72f, 0.5f);
     public Color disabledColor = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    /// <summary>The frame drawn around the button while it has the keyboard focus, <see cref="focusFrameOutset"/> pixels outside its edges.</summary>
+    public Color focusFrameColor = Color.White;
+    public float focusFrameThickness = 2f;
+    public float focusFrameOutset = 2f;
 
     private readonly List<Action> _listeners = new();
 
@@ -46,9 +53,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public Image? Graphic => targetGraphic ?? GetComponent<Image>();
 
-    /// <summary>The colour its graphic is multiplied by for its state.</summary>
+    /// <summary>The colour its graphic is multiplied by for its state (the focus shows as a frame, not a tint).</summary>
     public Color CurrentTint =>
-        !IsUsable ? disabledColor : IsPressed ? pressedColor : IsHovered || IsSelected ? highlightedColor : normalColor;
+        !IsUsable ? disabledColor : IsPressed ? pressedColor : IsHovered ? highlightedColor : normalColor;
+
+    /// <summary>Whether the focus frame shows: it has the focus and can be pressed.</summary>
+    public bool ShowsFocusFrame => IsSelected && IsUsable && focusFrameThickness > 0f && focusFrameColor.A > 0f;
 
     /// <summary>Runs the click listeners (as a click would), when the button is usable.</summary>
     public void Press()

@@ -22,5 +22,8 @@ public sealed class Canvas : Component
     /// <summary>The world camera the canvas was given, if any (for converting world points).</summary>
     public Cameras.Camera? worldCamera;
 
+    /// <summary>How the canvas's texts are measured for layout (the font the desktop draws with); null guesses.</summary>
+    public ITextMeasurer? textMeasurer;
+
     public static UIRect ScreenRect => new(0f, 0f, Width, Height);
 }

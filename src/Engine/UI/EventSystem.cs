@@ -50,6 +50,8 @@ public sealed class EventSystem : Component
     protected override void Update()
     {
         var input = World.Input;
+        // The pointer must hit where the elements will be drawn, after this frame's texts changed their sizes.
+        UILayout.Apply(World, _canvases);
         HandlePointer(input);
         HandleKeys(input);
     }

@@ -1,3 +1,4 @@
+using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Rendering;
 
 namespace Scrollbound.Engine.UI;
@@ -16,6 +17,13 @@ public class Text : Graphic
 
     /// <summary>A dark copy one pixel down and right, for reading over bright backgrounds.</summary>
     public bool shadow = true;
+
+    /// <summary>
+    /// A one-pixel ring of <see cref="outlineColor"/> around every letter, so the text reads over any background
+    /// (it replaces the shadow).
+    /// </summary>
+    public bool outline;
+    public Color outlineColor = Color.Black;
 
     public int LineCount => 1 + text.Count(c => c == '\n');
 }

@@ -7,7 +7,8 @@ namespace Scrollbound.Engine.UI;
 /// <summary>
 /// Puts the world's interface into the screen layer of a draw list: every enabled image and text of every active
 /// canvas, in <see cref="UITree"/> order, faded by their canvas groups and tinted by the state of their buttons.
-/// Each canvas draws into its own sorting layer; the order inside it follows the hierarchy.
+/// Each canvas draws into its own sorting layer; the order inside it follows the hierarchy. Each canvas is laid out
+/// (<see cref="UILayout"/>) just before it is drawn, so texts changed this frame move their neighbours at once.
 /// </summary>
 public sealed class UIDrawer
 {
@@ -20,6 +21,7 @@ public sealed class UIDrawer
         for (int c = 0; c < _canvases.Count; c++)
         {
             var canvas = _canvases[c];
+            UILayout.Apply(canvas);
             _objects.Clear();
             UITree.Walk(canvas, _objects);
             int order = -30000;
@@ -67,7 +69,16 @@ public sealed class UIDrawer
 
         if (image.outlineColor.A > 0f && image.outlineThickness > 0f)
             screen.OutlineRect(r.Min, r.Size, ToColor32(image.outlineColor, alpha), image.outlineThickness, layer, order++);
+
+        if (button is { ShowsFocusFrame: true })
+        {
+            var outset = new Vector2(button.focusFrameOutset);
+            screen.OutlineRect(r.Min - outset, r.Size + 2f * outset, ToColor32(button.focusFrameColor, alpha), button.focusFrameThickness, layer, order++);
+        }
     }
+
+    /// <summary>Where the copies of an outlined text go: the four sides and the lower right corner.</summary>
+    public static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(1, 1)];
 
     private static void DrawText(DrawLayer screen, Text text, UIRect r, float alpha, int layer, ref int order)
     {
@@ -81,7 +92,13 @@ public sealed class UIDrawer
         };
         var at = new Vector2(x, r.Y + (r.Height - height) / 2f);
         var colour = ToColor32(text.color, alpha);
-        if (text.shadow)
+        if (text.outline)
+        {
+            var ring = ToColor32(text.outlineColor, alpha);
+            for (int i = 0; i < OutlineOffsets.Length; i++)
+                screen.Text(text.text, at + OutlineOffsets[i], text.fontSize, ring, text.alignment, layer, order++);
+        }
+        else if (text.shadow)
             screen.Text(text.text, at + Vector2.One, text.fontSize, new Color32(0, 0, 0, (byte)(colour.A * 0.75f)), text.alignment, layer, order++);
         screen.Text(text.text, at, text.fontSize, colour, text.alignment, layer, order++);
     }

@@ -6,6 +6,7 @@ using Scrollbound.Engine.Content.Templates;
 using Scrollbound.Engine.Content.Texts;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
+using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.App;
@@ -39,6 +40,33 @@ public sealed class GameContent : IResourceProvider
     public SoundLibrary Sounds { get; }
     public TextTable Texts { get; }
     public IReadOnlyList<ContentProblem> Problems => _problems;
+
+    /// <summary>The font the window draws the interface with, relative to the content folder.</summary>
+    public const string InterfaceFont = "fonts/DejaVuSans.ttf";
+
+    private ITextMeasurer? _measurer;
+
+    /// <summary>
+    /// How interface texts measure in <see cref="InterfaceFont"/>, read from the font file once. A broken file is
+    /// reported; without the file (the window then draws with its built-in font and says so) the layout uses a generous
+    /// guess of the widths.
+    /// </summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get
+        {
+            if (_measurer != null) return _measurer;
+            var file = Path.Combine(Root, InterfaceFont);
+            _measurer = ApproximateTextMeasurer.Instance;
+            if (!File.Exists(file)) _log($"{file}: font not found; interface texts are laid out by a guess of their width");
+            else
+            {
+                try { _measurer = TrueTypeMetrics.Load(file); }
+                catch (InvalidDataException e) { Report(new ContentProblem(file, "", e.Message)); }
+            }
+            return _measurer;
+        }
+    }
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");

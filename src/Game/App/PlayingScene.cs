@@ -89,11 +89,11 @@ public static class PlayingScene
 
         new GameObject("Black Screen").AddComponent<BlackScreenUI>();
         var hud = new GameObject("HUD");
-        hud.AddComponent<HealthBar>();
-        hud.AddComponent<BulletBar>();
+        var health = hud.AddComponent<HealthBar>();
+        var bullets = hud.AddComponent<BulletBar>();
         hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
 
-        Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
+        var menus = Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),
             Coin = content.SpriteAt("sprites/objects/coin.json#spin"),
@@ -101,7 +101,14 @@ public static class PlayingScene
             StarSound2 = content.Sounds.GetEffect("tally2"),
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
+            Measurer = content.TextMeasurer,
         });
+        if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
+        {
+            bars.healthSource = health;
+            bars.shotsSource = bullets;
+        }
+        Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

@@ -32,22 +32,15 @@ public sealed record GameSetup
 /// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
 /// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
 /// </summary>
-public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAppShell, IDisposable
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IAppShell, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
     private readonly MenuDrawing _menus = new();
     private readonly List<string> _errors = new();
-    private const string HudCoinSprite = "sprites/objects/coin.json#spin";
     // What the frame draws beside sprites and tiles, found anew each frame into reused lists.
     private readonly List<Effects.TextLabel> _labels = new();
     private readonly List<Enemies.HealthBarEnemyNew> _enemyBars = new();
-    private Player.HealthBar? _healthBar;
-    private Player.BulletBar? _bulletBar;
-    // The HUD's coin sprite (content does not change while the game runs) and the wallet's last text.
-    private Engine.Graphics.Sprite? _coin;
-    private bool _coinLookedUp;
-    private int _coinsShown;
-    private string? _coinsText;
+    private Level.LevelPits? _pits;
 
     public ScrollboundGame(GameSetup setup)
     {
@@ -85,6 +78,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAp
     public GameContent Content { get; }
     public IKeyValueStore Store { get; }
     public Engine.Input.InputState Input => World.Input;
+    /// <summary>How the window scales the image, as saved (the settings screen changes it).</summary>
+    public WindowScaling WindowScaling => DisplaySettings.ReadScaling(Store);
     public bool QuitRequested { get; set; }
 
     /// <summary>The game asks the window to fill the screen (the host follows it, and tells it of its own changes).</summary>
@@ -113,26 +108,25 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAp
     {
         FindDrawnComponents();
         _drawer.Draw(World, list);
+        _pits?.Draw(list);
         Enemies.HealthBarEnemyNew.DrawAll(_enemyBars, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);
-        if (MenuDrawing.HudShown) DrawHud(list);
         _menus.Draw(World, list);
         if (Content.Problems.Count > 0) DrawContentProblems(list);
     }
 
     /// <summary>
     /// One walk over the scene (active objects, as the world's finders see them) for what the frame draws beside
-    /// sprites and tiles: the labels, the enemies' bars and the first health and shot bars. The lists are reused, so
+    /// sprites and tiles: the floating labels and the enemies' bars. The lists are reused, so
     /// building a frame allocates nothing here.
     /// </summary>
     private void FindDrawnComponents()
     {
         _labels.Clear();
         _enemyBars.Clear();
-        _healthBar = null;
-        _bulletBar = null;
+        _pits = null;
         var roots = World.ActiveScene.RootObjects;
         for (int i = 0; i < roots.Count; i++) FindDrawnComponents(roots[i]);
         roots = World.PersistentScene.RootObjects;
@@ -149,69 +143,32 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IAp
             if (c.IsDestroyRequested) continue;
             if (c is Effects.TextLabel label) _labels.Add(label);
             if (c is Enemies.HealthBarEnemyNew bar) _enemyBars.Add(bar);
-            if (c is Player.HealthBar health) _healthBar ??= health;
-            if (c is Player.BulletBar bullets) _bulletBar ??= bullets;
+            if (c is Level.LevelPits pits) _pits ??= pits;
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) FindDrawnComponents(children[i].GameObject);
     }
 
-    /// <summary>Floating texts and other interface labels, at their positions in screen pixels.</summary>
+    /// <summary>
+    /// Floating texts and other interface labels, at their positions in screen pixels, each ringed with a dark outline
+    /// so it reads over sky and stone alike. New ones are first moved clear of those already shown.
+    /// </summary>
     private void DrawLabels(DrawList list)
     {
+        Effects.FloatingTextPlacement.Settle(_labels, Content.TextMeasurer);
+        var offsets = Engine.UI.UIDrawer.OutlineOffsets;
         for (int i = 0; i < _labels.Count; i++)
         {
             var label = _labels[i];
             if (!label.Enabled || label.label.Length == 0) continue;
             var p = label.Transform.Position;
+            var at = new System.Numerics.Vector2(p.X, p.Y);
             var colour = SceneDrawer.ToColor32(label.tint);
-            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X + 1, p.Y + 1), label.fontSize,
-                new Color32(0, 0, 0, (byte)(colour.A * 0.8f)), TextAlign.Center, 80, 0);
-            list.Screen.Text(label.label, new System.Numerics.Vector2(p.X, p.Y), label.fontSize, colour, TextAlign.Center, 80, 1);
+            var ring = new Color32(0, 0, 0, (byte)(colour.A * 0.9f));
+            for (int k = 0; k < offsets.Length; k++)
+                list.Screen.Text(label.label, at + offsets[k], label.fontSize, ring, TextAlign.Center, 80, 2 * i);
+            list.Screen.Text(label.label, at, label.fontSize, colour, TextAlign.Center, 80, 2 * i + 1);
         }
-    }
-
-    /// <summary>The in-level bars: health, shots and the wallet, top left.</summary>
-    private void DrawHud(DrawList list)
-    {
-        var gm = GameManager.Instance;
-        if (gm == null || World.ActiveScene.Name != PlayingScene.Name) return;
-        var health = _healthBar;
-        var bullets = _bulletBar;
-        var screen = list.Screen;
-        const int layer = 90;
-        if (gm.State == GameState.Finish)
-        {
-            var text = Content.Texts.Get("level_complete", GlobalValue.Language);
-            screen.Text(text, new System.Numerics.Vector2(321, 141), 28, new Color32(0, 0, 0, 200), TextAlign.Center, layer, 3);
-            screen.Text(text, new System.Numerics.Vector2(320, 140), 28, new Color32(255, 235, 4), TextAlign.Center, layer, 4);
-        }
-        screen.FillRect(new System.Numerics.Vector2(4, 4), new System.Numerics.Vector2(154, 50), new Color32(10, 14, 28, 150), layer, -1);
-        if (health != null) DrawBar(screen, 10, health.Fill, new Color32(220, 50, 60), Content.Texts.Get("hud_health", GlobalValue.Language), health.Text);
-        if (bullets != null) DrawBar(screen, 24, bullets.Fill, new Color32(90, 170, 240), Content.Texts.Get("hud_shots", GlobalValue.Language), bullets.Text);
-        if (!_coinLookedUp)
-        {
-            _coin = Content.SpriteAt(HudCoinSprite);
-            _coinLookedUp = true;
-        }
-        if (_coin is { } coin)
-            screen.Sprite(coin.TexturePath, new PixelRect(coin.Rect.X, coin.Rect.Y, coin.Rect.Width, coin.Rect.Height),
-                new System.Numerics.Vector2(18, 44), new System.Numerics.Vector2(0.5f, 0.5f), sortingLayer: layer, order: 2);
-        if (gm.Coin != _coinsShown || _coinsText == null)
-        {
-            _coinsShown = gm.Coin;
-            _coinsText = gm.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        screen.Text(_coinsText, new System.Numerics.Vector2(30, 38), 10, new Color32(255, 235, 4), TextAlign.Left, layer, 2);
-    }
-
-    private static void DrawBar(DrawLayer screen, float y, float fill, Color32 colour, string label, string value)
-    {
-        const int layer = 90;
-        screen.Text(label, new System.Numerics.Vector2(10, y - 1), 10, Color32.White, TextAlign.Left, layer, 2);
-        screen.FillRect(new System.Numerics.Vector2(46, y), new System.Numerics.Vector2(80, 9), new Color32(20, 20, 30, 200), layer, 0);
-        screen.FillRect(new System.Numerics.Vector2(47, y + 1), new System.Numerics.Vector2(78 * Math.Clamp(fill, 0f, 1f), 7), colour, layer, 1);
-        screen.Text(value, new System.Numerics.Vector2(132, y - 1), 10, Color32.White, TextAlign.Left, layer, 2);
     }
 
     /// <summary>Broken content is shown on screen, naming the files, so that nobody mistakes it for an empty level.</summary>

@@ -9,7 +9,8 @@ namespace Scrollbound.Game.Camera;
 /// <summary>
 /// Builds a level's backdrop behind the play field: a parallax controller on the camera with the background named by
 /// the level ("world1" gives sprites/backgrounds/world1-sky.png, -far.png and -near.png), and an empty leaf
-/// controller. The backdrop rides with the camera; its far and near pictures scroll slower than the play field.
+/// controller. The backdrop rides with the camera; its far and near pictures scroll slower than the play field, across
+/// and, in tall levels, up and down.
 /// </summary>
 public static class LevelBackdrop
 {
@@ -18,6 +19,10 @@ public static class LevelBackdrop
     /// <summary>Texture widths per world unit of camera travel: the far layer moves at 0.2 and the near at 0.5 of
     /// the play field's speed on screen (a 640-pixel picture is 20 units wide).</summary>
     public const float SkySpeed = 0f, FarSpeed = 0.01f, NearSpeed = 0.025f;
+
+    /// <summary>How fast each layer moves on screen, as a fraction of the play field: horizontally by the speeds above
+    /// (speed × 20 units), vertically in tall levels through <see cref="VerticalParallax"/>.</summary>
+    public const float SkyParallax = 0f, FarParallax = 0.2f, NearParallax = 0.5f;
 
     /// <summary>The sky is drawn a little larger than the view so that a screen shake never uncovers its edges.</summary>
     public const float SkyScale = 1.06f;
@@ -55,10 +60,18 @@ public static class LevelBackdrop
         scroll.Midground = Layer(contentRoot, background, "far", -20, variant.Transform, log);
         scroll.Forceground = Layer(contentRoot, background, "near", -10, variant.Transform, log);
         if (scroll.Background != null) scroll.Background.Transform.LocalScale = new Vector3(SkyScale, SkyScale, 1f);
+        Follow(scroll.Midground, FarParallax);
+        Follow(scroll.Forceground, NearParallax);
         scroll.speedBG = SkySpeed;
         scroll.speedMG = FarSpeed;
         scroll.speedFG = NearSpeed;
         return variant;
+    }
+
+    /// <summary>The sky stays fixed on screen; the far and near layers sink as the camera climbs.</summary>
+    private static void Follow(SpriteRenderer? layer, float factor)
+    {
+        if (layer != null) layer.GameObject.AddComponent<VerticalParallax>().factor = factor;
     }
 
     private static SpriteRenderer? Layer(string contentRoot, string background, string layer, int order, Transform parent,

@@ -13,6 +13,17 @@ public class TextLabel : Component, ITextLabel
     public Color tint = Color.White;
     public float fontSize = 12f;
 
-    public string text { get => label; set => label = value ?? ""; }
+    /// <summary>Set once the label has a place clear of the other floating texts; new words need a new place.</summary>
+    [NonSerializedState] public bool placed;
+
+    public string text
+    {
+        get => label;
+        set
+        {
+            label = value ?? "";
+            placed = false;
+        }
+    }
     public Color color { get => tint; set => tint = value; }
 }

@@ -6,7 +6,7 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Session;
-using static Scrollbound.Game.Menus.MenuWidgets;
+using static Scrollbound.Game.FrontEnd.Placed;
 
 namespace Scrollbound.Game.FrontEnd;
 
@@ -37,7 +37,7 @@ public static class FrontEndScreens
     private static readonly Vector2 SettingsPanelSize = new(360, 220);
     private static readonly Vector2 QuestionPanelSize = new(240, 100);
 
-    /// <summary>A canvas with its event system and the focus frame (added last by <see cref="FinishCanvas"/>).</summary>
+    /// <summary>A canvas with its event system.</summary>
     public static Transform Canvas(string name)
     {
         var go = new GameObject(name);
@@ -46,18 +46,8 @@ public static class FrontEndScreens
         return go.Transform;
     }
 
-    /// <summary>The focus frame goes last, so it draws over everything.</summary>
-    public static void FinishCanvas(Transform canvas)
-    {
-        var go = Child(canvas, "Focus Frame");
-        go.AddComponent<RectTransform>();
-        var image = go.AddComponent<Image>();
-        image.color = Color.Clear;
-        image.outlineColor = new Color(1f, 1f, 1f, 1f);
-        image.outlineThickness = 2f;
-        image.raycastTarget = false;
-        go.AddComponent<FocusFrame>().frame = image;
-    }
+    /// <summary>Nothing more goes on the canvas after this (the buttons draw their own focus frames).</summary>
+    public static void FinishCanvas(Transform canvas) { }
 
     public static MenuLabel Text(Transform parent, string name, string key, TextTable texts, float size, Color colour,
         Vector2 anchor, Vector2 position, Vector2 box, TextAlign align = TextAlign.Center)
@@ -115,7 +105,7 @@ public static class FrontEndScreens
         trough.color = new Color(0.05f, 0.06f, 0.12f, 0.85f);
         trough.outlineColor = new Color(1f, 1f, 1f, 0.4f);
         var fill = Child(bar.Transform, "Fill");
-        fill.AddComponent<RectTransform>().Stretch(1f);
+        fill.GetComponent<RectTransform>()!.Stretch(1f);
         flash.slider = fill.AddComponent<Image>();
         flash.slider.color = new Color(0.4f, 0.85f, 0.4f);
         flash.slider.fillAmount = 0f;
@@ -177,7 +167,7 @@ public static class FrontEndScreens
     {
         const float lineHeight = 14f;
         var roll = Child(window, "Roll");
-        var rect = roll.AddComponent<RectTransform>();
+        var rect = roll.GetComponent<RectTransform>()!;
         rect.Stretch();
         var credit = window.GameObject.AddComponent<AutoMovingCredit>();
         credit.content = rect;
@@ -209,7 +199,7 @@ public static class FrontEndScreens
 
         // Start menu
         var start = Child(canvas, "StartMenu");
-        start.AddComponent<RectTransform>().Stretch();
+        start.GetComponent<RectTransform>()!.Stretch();
         start.AddComponent<CanvasGroup>();
         Label(start.Transform, "Title Shadow", "SCROLLBOUND", 40, new Color(0f, 0f, 0f, 0.5f), Top, new Vector2(3, 57), new Vector2(500, 44));
         Label(start.Transform, "Title", "SCROLLBOUND", 40, Title, Top, new Vector2(0, 54), new Vector2(500, 44));
@@ -325,7 +315,7 @@ public static class FrontEndScreens
         back.color = new Color(0.05f, 0.06f, 0.12f, 0.9f);
         trough.AddComponent<SettingBar>().row = row;
         var fill = Child(trough.Transform, "Fill");
-        fill.AddComponent<RectTransform>().Stretch(1f);
+        fill.GetComponent<RectTransform>()!.Stretch(1f);
         row.fill = fill.AddComponent<Image>();
         row.fill.color = new Color(0.4f, 0.85f, 0.4f);
         row.fill.raycastTarget = false;
@@ -376,7 +366,7 @@ public static class FrontEndScreens
     public static void Loading(Transform canvas, TextTable texts)
     {
         var loading = Child(canvas, "LoadingScreen");
-        loading.AddComponent<RectTransform>().Stretch();
+        loading.GetComponent<RectTransform>()!.Stretch();
         loading.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.07f, 1f);
         Text(loading.Transform, "Text", "menu_loading", texts, 16, Body, Middle, Vector2.Zero, new Vector2(200, 20));
         loading.AddComponent<LoadingSreen>();

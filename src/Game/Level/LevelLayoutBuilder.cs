@@ -16,6 +16,7 @@ namespace Scrollbound.Game.Level;
 /// </summary>
 public sealed class LevelLayoutBuilder(TemplateLibrary templates, string contentRoot)
 {
+    private readonly ContentAssets _assets = new(templates);
     private readonly List<ContentProblem> _problems = new();
 
     public IReadOnlyList<ContentProblem> Problems => _problems;
@@ -31,6 +32,7 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         settings.ReadFrom(map.Properties, map.WorldWidth, map.WorldHeight);
 
         AddTerrain(map, root);
+        root.AddComponent<LevelPits>().SetPits(LevelPits.Find(map));
         int order = 0;
         foreach (var layer in map.TileLayers) AddTileLayer(map, layer, root, order++);
         foreach (var layer in map.ObjectLayers)
@@ -148,7 +150,15 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
             float f => f.ToString(System.Globalization.CultureInfo.InvariantCulture),
             _ => System.Convert.ToString(prop.Value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
         };
-        var error = FieldBinder.SetFieldFromText(target, prop.Field, text, NoReferences.Instance);
+        var error = FieldBinder.SetFieldFromText(target, prop.Field, text, _assets);
         if (error != null) _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': {error}"));
+    }
+
+    /// <summary>Map properties name assets (sprites, sounds) by their content path, as templates do; nothing else.</summary>
+    private sealed class ContentAssets(TemplateLibrary library) : IReferenceResolver
+    {
+        public GameObject? Template(string name) => null;
+        public GameObject? TreeObject(string path) => null;
+        public object? Asset(Type type, string path) => library.Assets(type, path);
     }
 }

@@ -8,8 +8,9 @@ using Scrollbound.Game.Session;
 namespace Scrollbound.Game.Menus;
 
 /// <summary>
-/// The in-level strip of the menus: the level's name, how far the hero is from the start to the finish flag, the
-/// stars and chest found, and a pause button for the pointer. The bars of health and shots are drawn beside it.
+/// The in-level HUD of the menus: the bars of health and shots with their numbers, the wallet (and the coins a loss
+/// takes, rising from it), the level's name, how far the hero is from the start to the finish flag, the stars and
+/// chest found, and a pause button for the pointer. The bars read the counters they are given.
 /// </summary>
 public sealed class Menu_GUI : Component
 {
@@ -18,6 +19,15 @@ public sealed class Menu_GUI : Component
     public MenuLabel? levelName, percentRemainTxt;
     public GameObject? star1, star2, star3, chestIco, key;
     public Image? progressSlider;
+
+    /// <summary>What the health and shot bars show; the scene that builds the level gives them.</summary>
+    [NonSerializedState] public IHudBar? healthSource, shotsSource;
+    public Image? healthFill, shotsFill;
+    public MenuLabel? healthValue, shotsValue, coinCount;
+    public HudLossNumber? lossNumber;
+
+    private GameManager? _session;
+    private int _coinsShown = int.MinValue;
 
     [NonSerializedState] public float startPos, finishPos, distanceLength;
 
@@ -32,7 +42,11 @@ public sealed class Menu_GUI : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (_session != null) _session.CoinsTaken -= ShowLoss;
     }
+
+    /// <summary>Coins were taken: the amount rises from the wallet.</summary>
+    public void ShowLoss(int amount) => lossNumber?.Show(amount);
 
     protected override void Start()
     {
@@ -40,6 +54,22 @@ public sealed class Menu_GUI : Component
         finishPos = FindObjectOfType<GameFinishFlag>()?.Transform.Position.X ?? startPos;
         distanceLength = finishPos - startPos;
         if (levelName != null) levelName.text = levelPrefix + GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture);
+        Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        if (_session == GameManager.Instance) return;
+        if (_session != null) _session.CoinsTaken -= ShowLoss;
+        _session = GameManager.Instance;
+        if (_session != null) _session.CoinsTaken += ShowLoss;
+    }
+
+    private static void ShowBar(IHudBar? source, Image? fill, MenuLabel? value)
+    {
+        if (source == null) return;
+        if (fill != null) fill.fillAmount = source.Fill;
+        if (value != null) value.text = source.Text;
     }
 
     private int _shownPercent = -1;
@@ -50,7 +80,15 @@ public sealed class Menu_GUI : Component
 
     protected override void Update()
     {
+        ShowBar(healthSource, healthFill, healthValue);
+        ShowBar(shotsSource, shotsFill, shotsValue);
         if (GameManager.Instance is not { } gm) return;
+        Subscribe();
+        if (coinCount != null && gm.Coin != _coinsShown)
+        {
+            _coinsShown = gm.Coin;
+            coinCount.text = gm.Coin.ToString(CultureInfo.InvariantCulture);
+        }
         float x = gm.Player?.Transform.Position.X ?? startPos;
         Progress = distanceLength > 0f ? Math.Clamp((x - startPos) / distanceLength, 0f, 1f) : 0f;
         if (progressSlider != null) progressSlider.fillAmount = Progress;

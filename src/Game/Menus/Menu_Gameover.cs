@@ -8,6 +8,9 @@ namespace Scrollbound.Game.Menus;
 public sealed class Menu_Gameover : Component
 {
     public MenuLabel? levelName;
+
+    /// <summary>The wallet after the loss, so that the player sees what is left.</summary>
+    public MenuLabel? walletText;
     public GameObject? Next, StartOver, Buttons, star1, star2, star3, chestIco;
 
     /// <summary>"Level " or "Nivel ", as the language says.</summary>
@@ -29,6 +32,7 @@ public sealed class Menu_Gameover : Component
         if (levelName != null) levelName.text = levelPrefix + GlobalValue.levelPlaying.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Next?.SetActive(GlobalValue.levelPlaying < GlobalValue.GetWorldPlaying && !IsLastOfWorld());
         StartOver?.SetActive(false);
+        if (walletText != null) walletText.text = GlobalValue.SavedCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Buttons?.SetActive(true);
         chestIco?.SetActive(GlobalValue.isCheckCollect(GlobalValue.worldPlaying, GlobalValue.levelPlaying, false));
         star1?.SetActive(Menu_GUI.ScrollCollected(1));

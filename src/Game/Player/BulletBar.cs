@@ -9,11 +9,14 @@ namespace Scrollbound.Game.Player;
 /// The level's bullets as the in-level interface draws them: the fill fraction of bullets over the bullet limit.
 /// A fill object, when set, gets the fraction as its x scale.
 /// </summary>
-public class BulletBar : Component
+public class BulletBar : Component, IHudBar
 {
     public Transform? forceGroundSprite;
     [NonSerializedState] public float Fill;
     [NonSerializedState] public string Text = "";
+
+    float IHudBar.Fill => Fill;
+    string IHudBar.Text => Text;
 
     protected override void Update()
     {

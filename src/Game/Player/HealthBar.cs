@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Player;
 /// The hero's health as the in-level interface draws it: the fill fraction (health over maximum) and the number.
 /// A fill object, when set, gets the fraction as its x scale; a text label in the bar shows the number.
 /// </summary>
-public class HealthBar : Component
+public class HealthBar : Component, IHudBar
 {
     public Transform? forceGroundSprite;
     [NonSerializedState] public Player? player;
@@ -16,6 +16,9 @@ public class HealthBar : Component
 
     [NonSerializedState] public float Fill = 1f;
     [NonSerializedState] public string Text = "";
+
+    float IHudBar.Fill => Fill;
+    string IHudBar.Text => Text;
 
     protected override void Start()
     {

@@ -28,6 +28,8 @@ public static class SavedKeys
     public const string DashIsActivated = "dashIsActivated";
     public const string MeleeCriticalActivated = "meleeCriticalActivated";
     public const string IsFirstTimeOpenTheGame = "isFirstTimeOpenTheGame";
+    /// <summary>How the window scales the image: "whole" (the default) or "fill".</summary>
+    public const string WindowScaling = "WindowScaling";
     public const string IsShowIntroFirstOpen = "isShowIntroFirstOpen";
     public const string Language = "Language";
     public const string IsHidingProgessbar = "IsHidingProgessbar";

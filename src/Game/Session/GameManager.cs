@@ -148,13 +148,22 @@ public sealed class GameManager : Component
         SavedCoins += addcoin;
     }
 
-    /// <summary>Takes coins from the wallet and the stored total, never below zero.</summary>
-    public void ReduceCoin(int amount)
+    /// <summary>Coins were taken from the wallet (a death, a revive): the number actually taken, never more than it held.</summary>
+    public event Action<int>? CoinsTaken;
+
+    /// <summary>
+    /// Takes coins from the wallet and the stored total, never below zero, and returns how many the wallet lost
+    /// (less than asked when it held less); <see cref="CoinsTaken"/> tells the interface.
+    /// </summary>
+    public int ReduceCoin(int amount)
     {
+        int taken = Math.Clamp(amount, 0, Math.Max(Coin, 0));
         Coin -= amount;
         int stored = SavedCoins - amount;
         if (Coin < 0) Coin = 0;
         SavedCoins = stored < 0 ? 0 : stored;
+        if (taken > 0) CoinsTaken?.Invoke(taken);
+        return taken;
     }
 
     /// <summary>Adds bullets up to the bullet limit, and stores the result.</summary>

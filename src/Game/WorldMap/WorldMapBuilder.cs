@@ -9,7 +9,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.FrontEnd;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Progress;
-using static Scrollbound.Game.Menus.MenuWidgets;
+using static Scrollbound.Game.FrontEnd.Placed;
 
 namespace Scrollbound.Game.WorldMap;
 
@@ -62,7 +62,7 @@ public static class WorldMapBuilder
     {
         var texts = setup.Texts;
         var panel = Child(parent, "World Map");
-        panel.AddComponent<RectTransform>().Stretch();
+        panel.GetComponent<RectTransform>()!.Stretch();
         panel.AddComponent<Image>().color = new Color(0.05f, 0.06f, 0.1f, 1f);
         var map = panel.AddComponent<ScrollMapController>();
         var songs = panel.AddComponent<WorldSongs>();
@@ -70,7 +70,7 @@ public static class WorldMapBuilder
         songs.songs.AddRange(art.Songs);
 
         var content = Child(panel.Transform, "Content");
-        var contentRect = content.AddComponent<RectTransform>();
+        var contentRect = content.GetComponent<RectTransform>()!;
         contentRect.anchor = Vector2.Zero;
         contentRect.pivot = Vector2.Zero;
         contentRect.sizeDelta = new Vector2(MapGeometry.FullWidth, MapGeometry.Height);
@@ -212,7 +212,7 @@ public static class WorldMapBuilder
     private static GameObject Ring(Transform parent, string name, Color colour, float grow, float thickness)
     {
         var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Stretch(-grow);
+        go.GetComponent<RectTransform>()!.Stretch(-grow);
         var image = go.AddComponent<Image>();
         image.color = Color.Clear;
         image.outlineColor = colour;
@@ -279,7 +279,7 @@ public static class WorldMapBuilder
         trackImage.color = new Color(1f, 1f, 1f, 0.15f);
         var scrollbar = track.AddComponent<MapScrollbar>();
         var handle = Child(track.Transform, "Handle");
-        handle.AddComponent<RectTransform>();
+
         var handleImage = handle.AddComponent<Image>();
         handleImage.color = new Color(1f, 0.86f, 0.25f, 0.8f);
         handleImage.raycastTarget = false;

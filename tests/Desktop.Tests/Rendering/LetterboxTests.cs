@@ -26,6 +26,24 @@ public class LetterboxTests
         Assert.True(box.Width + 2 * box.OffsetX <= w && box.Height + 2 * box.OffsetY <= h);
     }
 
+    [Theory]
+    [InlineData(1000, 700, 1.5625f, 0f, 68f)]   // the whole width; bars above and below only
+    [InlineData(1280, 720, 2f, 0f, 0f)]
+    [InlineData(1920, 1200, 3f, 0f, 60f)]
+    [InlineData(700, 400, 1.09375f, 0f, 3f)]
+    [InlineData(2000, 720, 2f, 360f, 0f)]       // the height decides
+    [InlineData(320, 180, 0.5f, 0f, 0f)]
+    public void Fill_picks_the_largest_scale_that_keeps_the_shape(int w, int h, float scale, float offsetX, float offsetY)
+    {
+        var box = Letterbox.Fit(w, h, WindowScaling.Fill);
+        Assert.Equal(scale, box.Scale);
+        Assert.Equal(offsetX, box.OffsetX);
+        Assert.Equal(offsetY, box.OffsetY);
+        Assert.True(box.Width <= w && box.Height <= h);
+        Assert.True(box.Width == w || box.Height == h, "fill leaves bars on one axis only");
+        Assert.True(Letterbox.Fit(w, h).Scale <= box.Scale, "fill is never smaller than whole-number scaling");
+    }
+
     [Fact]
     public void Window_points_map_to_virtual_pixels_undoing_the_bars()
     {

@@ -46,7 +46,7 @@ public sealed class FrontEndWindowTests : IDisposable
             .Select(l => l.Split(' ')).Select(p => $"{int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture) + FirstLevelFrame - 1} {p[1]} {p[2]}"));
         var trace = Path.Combine(_dir, "first.csv");
         var report = Path.Combine(_dir, "first.json");
-        var (first, firstErr) = Start(program, display, "--data-dir", data, "--input", replay, "--trace", trace, "--mute", "--report", report,
+        var (first, firstErr) = Start(program, display, "--data-dir", data, "--input", replay, "--trace", trace, "--mute", "--verbose", "--report", report,
             "--frames", "3800");
         try
         {
@@ -71,7 +71,7 @@ public sealed class FrontEndWindowTests : IDisposable
         // Second launch: the splash waits for a key, then home, then the map.
         trace = Path.Combine(_dir, "second.csv");
         report = Path.Combine(_dir, "second.json");
-        var (second, secondErr) = Start(program, display, "--data-dir", data, "--trace", trace, "--mute", "--report", report, "--frames", "720");
+        var (second, secondErr) = Start(program, display, "--data-dir", data, "--trace", trace, "--mute", "--verbose", "--report", report, "--frames", "720");
         try
         {
             Thread.Sleep(4000);

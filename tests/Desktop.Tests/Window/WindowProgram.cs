@@ -35,6 +35,8 @@ internal static class WindowProgram
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // Saved progress and logs of runs without --data-dir stay in the test's folder, not the tester's own.
+        start.Environment["SCROLLBOUND_DATA_DIR"] = Path.Combine(workingDirectory, "data");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (xvfbRun is not null)
         {

@@ -61,6 +61,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Screenshots_are_opaque_with_the_colours_the_window_shows()
+    {
+        // Frame 60 of a level shows its translucent title panel over the scene.
+        var shot = Path.Combine(_dir, "opaque.png");
+        var run = WindowProgram.Run(_dir, "--level", "3", "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot,
+            "--at-frame", "60", "--quit", "--mute");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = PngPixels.Load(shot);
+        Assert.Equal(image.Width * image.Height, image.Count(0, 0, image.Width, image.Height, c => c.A == 255));
+        Assert.True(image.DistinctColours() > 30, "the screenshot is (nearly) one flat colour");
+    }
+
+    [SkippableFact]
     public void Screenshots_are_deterministic_and_the_frame_number_changes_the_image()
     {
         var first = Path.Combine(_dir, "a.png");

@@ -55,16 +55,34 @@ public class UIDrawerTests
     }
 
     [Fact]
-    public void A_focused_button_is_drawn_in_its_highlight_colour()
+    public void The_focus_draws_a_frame_around_the_button_and_the_pointer_over_it_changes_its_colour()
     {
         using var ui = new UIFixture();
-        var button = ui.Button("b", 0, 0);
-        button.normalColor = new Color(0, 0, 1);
-        button.highlightedColor = new Color(1, 0.5f, 0);
-        Assert.Equal(new Color32(0, 0, 255), Draw(ui)[0].Color);
-        ui.Events.SetSelected(button);
-        Assert.Equal(new Color32(255, 128, 0), Draw(ui)[0].Color);
-        button.interactable = false;
-        Assert.NotEqual(new Color32(255, 128, 0), Draw(ui)[0].Color);
+        var focused = ui.Button("focused", 0, 0);
+        var hovered = ui.Button("hovered", 0, 40);
+        foreach (var b in new[] { focused, hovered })
+        {
+            b.normalColor = new Color(0, 0, 1);
+            b.highlightedColor = new Color(1, 0.5f, 0);
+            b.focusFrameColor = new Color(1, 1, 1);
+        }
+        Assert.All(Draw(ui), c => Assert.Equal(new Color32(0, 0, 255), c.Color));
+
+        ui.Pointer(10, 50, down: false);       // rests over "hovered"
+        ui.Pointer(10, 50, down: false);
+        ui.Events.SetSelected(focused);         // the keyboard moved the focus elsewhere
+        var c = Draw(ui);
+
+        // The focused button keeps its face and gets a white frame 2 px outside its edges.
+        Assert.Contains(c, d => d.Kind == DrawCommandKind.FilledRect && d.Position == new System.Numerics.Vector2(0, 0) && d.Color == new Color32(0, 0, 255));
+        var frame = Assert.Single(c, d => d.Kind == DrawCommandKind.OutlinedRect);
+        Assert.Equal(new System.Numerics.Vector2(-2, -2), frame.Position);
+        Assert.Equal(new System.Numerics.Vector2(84, 24), frame.Size);
+        Assert.Equal(new Color32(255, 255, 255), frame.Color);
+        // The hovered one is tinted and has no frame: the two never look alike.
+        Assert.Contains(c, d => d.Kind == DrawCommandKind.FilledRect && d.Position == new System.Numerics.Vector2(0, 40) && d.Color == new Color32(255, 128, 0));
+
+        focused.interactable = false;
+        Assert.DoesNotContain(Draw(ui), d => d.Kind == DrawCommandKind.OutlinedRect);
     }
 }
