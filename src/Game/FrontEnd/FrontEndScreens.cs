@@ -34,7 +34,7 @@ public static class FrontEndScreens
     private static readonly Vector2 MenuButton = new(150, 24);
     private const float MenuButtonGap = 30f;
     private static readonly Vector2 InfoPanelSize = new(360, 250);
-    private static readonly Vector2 SettingsPanelSize = new(360, 220);
+    private static readonly Vector2 SettingsPanelSize = new(360, 248);
     private static readonly Vector2 QuestionPanelSize = new(240, 100);
 
     /// <summary>A canvas with its event system.</summary>
@@ -286,6 +286,9 @@ public static class FrontEndScreens
                 PlayerSettings.FullScreen = r.choice == 1;
                 PlayerSettings.Apply(r.World);
             }),
+            Choice(panel, "Scaling", "settings_scaling", texts, 4, ["settings_scaling_sharp", "settings_scaling_fill"],
+                () => Progress.DisplaySettings.Scaling == Engine.Rendering.WindowScaling.Fill ? 1 : 0,
+                r => Progress.DisplaySettings.Scaling = r.choice == 1 ? Engine.Rendering.WindowScaling.Fill : Engine.Rendering.WindowScaling.WholeNumber),
         };
         home.configFocus = rows[0].Button;
         TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(0, -34), new Vector2(110, 20), home.OpenStartMenu);

@@ -7,7 +7,7 @@ namespace Scrollbound.Game.FrontEnd;
 
 /// <summary>
 /// The player's desktop settings, saved with the progress but kept when the progress is reset: music and effects
-/// volume (0 to 1, in steps of a tenth) and full screen. Saved values outside their range read as the nearest valid one.
+/// volume (0 to 1, in steps of a tenth) and full screen; the window's scaling and the language are kept as well. Saved values outside their range read as the nearest valid one.
 /// </summary>
 public static class PlayerSettings
 {
@@ -57,8 +57,10 @@ public static class PlayerSettings
         bool hasMusic = store.HasKey(SavedKeys.MusicVolume), hasEffects = store.HasKey(SavedKeys.EffectsVolume);
         float music = MusicVolume, effects = EffectsVolume;
         bool full = FullScreen;
+        var scaling = DisplaySettings.Scaling;
         int language = LocalizedLabel.CurrentLanguage();
         GlobalValue.DeleteAllProgress();
+        if (scaling != Engine.Rendering.WindowScaling.WholeNumber) DisplaySettings.Scaling = scaling;
         if (hasMusic) MusicVolume = music;
         if (hasEffects) EffectsVolume = effects;
         if (full) FullScreen = true;

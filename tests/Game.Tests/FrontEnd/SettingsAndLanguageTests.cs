@@ -100,6 +100,21 @@ public sealed class SettingsAndLanguageTests
         Assert.True(MainMenuHomeScene.Instance!.StartMenu!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_window_scaling_switches_between_sharp_pixels_and_filling_the_window()
+    {
+        using var run = Home();
+        OpenSettings(run);
+        for (int i = 0; i < 4; i++) run.Tap(Key.Down);
+        Assert.Equal("Scaling", EventSystem.current!.Selected!.Name);
+        Assert.Equal(Engine.Rendering.WindowScaling.WholeNumber, run.Game.WindowScaling);
+        run.Tap(Key.Right);
+        Assert.Equal(Engine.Rendering.WindowScaling.Fill, run.Game.WindowScaling);
+        Assert.Equal("Fill the window", GameObject.Find("Scaling")!.GetComponent<SettingRow>()!.valueText!.text);
+        run.Tap(Key.Enter);
+        Assert.Equal(Engine.Rendering.WindowScaling.WholeNumber, run.Game.WindowScaling);
+    }
+
     [Theory]
     [InlineData(0.44f, 0.4f)]
     [InlineData(5f, 1f)]
