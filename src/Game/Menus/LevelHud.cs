@@ -67,11 +67,30 @@ public static class LevelHud
         hud.progressSlider = Bar(progress.Transform, "Progress", 140, 6, new Color(0.4f, 0.85f, 0.4f));
         hud.percentRemainTxt = WideEnoughFor(Label(progress.Transform, "Percent", "0%", HudFontSize, Body, TextAlign.Left), "100%", measurer);
 
+        // The progress bar can be hidden, and brought back, with the pointer; the choice is saved.
+        var toggle = gui.AddComponent<ProgressBarUI>();
+        toggle.inforGroup = level;
+        var hideButton = MenuWidgets.Button(progress.Transform, "Hide Progress", "^", () => toggle.Show(false), minWidth: 14, fontSize: 8);
+        hideButton.navigable = false;
+        hideButton.GetComponent<LayoutElement>()!.minHeight = 10;
+        hideButton.GetComponent<RowLayout>()!.padding = Padding.Symmetric(3, 0);
+        toggle.buttonsCanvasGroup = hideButton.GameObject.AddComponent<CanvasGroup>();
+        var showButton = MenuWidgets.Button(gui.Transform, "Show Progress", "v", () => toggle.Show(true), minWidth: 22, fontSize: 9);
+        showButton.navigable = false;
+        showButton.GetComponent<LayoutElement>()!.minHeight = 14;
+        Pin(showButton.GameObject, new Vector2(0.5f, 0f), new Vector2(0, Margin));
+        toggle.showBtn = showButton.GameObject;
+
         // Top right: the stars of the level and the pause button for the pointer.
         var corner = Row(gui.Transform, "Stars", 5);
         corner.GetComponent<RowLayout>()!.padding = Padding.All(4);
         Pin(corner, new Vector2(1f, 0f), new Vector2(-Margin, Margin));
         Plate(corner);
+        // While they work: the coin magnet and the power mode.
+        hud.magnet = Icon(corner.Transform, "Magnet", art.Magnet, new Color(0.9f, 0.25f, 0.25f), StarSize).GameObject;
+        hud.powerIcon = Icon(corner.Transform, "Power", art.Power, Title, StarSize).GameObject;
+        hud.magnet.SetActive(false);
+        hud.powerIcon.SetActive(false);
         (hud.star1, hud.star2, hud.star3) = StarRow(corner.Transform, art, StarSize);
         var pauseButton = MenuWidgets.Button(corner.Transform, "Pause Button", "II", pause, minWidth: 22, fontSize: 10);
         pauseButton.GetComponent<LayoutElement>()!.minHeight = 18;

@@ -15,6 +15,8 @@ public sealed record MenuArt
 {
     public Sprite? Star { get; init; }
     public Sprite? Coin { get; init; }
+    public Sprite? Power { get; init; }
+    public Sprite? Magnet { get; init; }
     public AudioClip? StarSound1 { get; init; }
     public AudioClip? StarSound2 { get; init; }
     public AudioClip? StarSound3 { get; init; }

@@ -4,7 +4,10 @@ using static Scrollbound.ArtGen.Objects.ObjectPalette;
 
 namespace Scrollbound.ArtGen.Worlds;
 
-/// <summary>The world map's small badges, 16x16 each: the lock, the chest found, the boss (not yet and beaten), easy and perfect.</summary>
+/// <summary>
+/// Small badges, 16x16 each: for the world map the lock, the chest found, the boss (not yet and beaten), easy and
+/// perfect; for the HUD the working coin magnet.
+/// </summary>
 public static class MapIconPainter
 {
     private static readonly Ramp Leaf = Ramp.Of("#1f5a2a", "#3a8a3a", "#62b84a", "#a8e07a");
@@ -17,7 +20,8 @@ public static class MapIconPainter
         .Tag("boss_off", 1000, Skull(Bone, horns: false))
         .Tag("boss_on", 1000, Skull(Blood, horns: true))
         .Tag("easy", 1000, Easy())
-        .Tag("perfect", 1000, Crown());
+        .Tag("perfect", 1000, Crown())
+        .Tag("magnet", 1000, Magnet());
 
     private static Canvas Lock()
     {
@@ -85,6 +89,23 @@ public static class MapIconPainter
         c.FillRect(4, 9, 8, 1, Gold.Light);
         c[8, 5] = Gold.Highlight;
         c.FillEllipse(8, 11, 1, 1, Flame.Base);
+        c.AddOutline(Outline);
+        return c;
+    }
+
+    private static Canvas Magnet()
+    {
+        var c = new Canvas(16, 16);
+        var red = Ramp.Of("#7a1018", "#c8242c", "#f05a50", "#ffa090");
+        for (var a = 0; a <= 180; a += 4)
+        {
+            double r = a * Math.PI / 180;
+            c.FillEllipse(8 + Math.Cos(r) * 4.5, 8 + Math.Sin(r) * 4.5, 1.8, 1.8, a < 90 ? red.Light : red.Base);
+        }
+        c.FillRect(2, 3, 4, 5, red.Base);
+        c.FillRect(10, 3, 4, 5, red.Shadow);
+        c.FillRect(2, 2, 4, 2, Iron.Highlight);
+        c.FillRect(10, 2, 4, 2, Iron.Light);
         c.AddOutline(Outline);
         return c;
     }
