@@ -39,6 +39,7 @@ public static class ContentChecker
             if (result.Value is { } map)
             {
                 problems.AddRange(LevelRules.Check(map));
+                if (LevelResources.TryParseMapFileName(path, out int number)) problems.AddRange(WorldEndRules.Check(map, number));
                 _ = TileCollision.Build(map);
             }
         }
