@@ -41,6 +41,8 @@ public sealed class MainMenu_Level : Component
 
     public LevelButtonLook? Look { get; private set; }
 
+    private WorldSongs? _songs;
+
     /// <summary>The "Coming soon" note and what it sits on.</summary>
     private GameObject? ComingSoon => comingSoonText == null ? null
         : comingSoonText.Transform.Parent is { } p && p != Transform ? p.GameObject : comingSoonText.GameObject;
@@ -65,7 +67,8 @@ public sealed class MainMenu_Level : Component
         Apply(look);
         if (look.IsCurrent) GlobalValue.currentOpenLevelPos = Transform;
         if (look.IsPrevious) GlobalValue.previousLevelPos = Transform;
-        if (look.State == LevelButtonState.Next && FindObjectOfType<WorldSongs>() is { } songs) songs.nextLevelUnlock = this;
+        _songs = FindObjectOfType<WorldSongs>();
+        if (look.State == LevelButtonState.Next && _songs != null) _songs.nextLevelUnlock = this;
     }
 
     private void Apply(LevelButtonLook look)
@@ -109,7 +112,7 @@ public sealed class MainMenu_Level : Component
 
     protected override void Update()
     {
-        if (costText != null && FindObjectOfType<WorldSongs>() is { } songs && songs.nextLevelUnlock == this) costText.text = freeText;
+        if (costText != null && _songs != null && _songs.nextLevelUnlock == this) costText.text = freeText;
     }
 
     /// <summary>The button was pressed: into the level, opening it first when it is the next one.</summary>
