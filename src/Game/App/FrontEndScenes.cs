@@ -36,6 +36,10 @@ public static class FrontEndScenes
             IsBossLevel = level => level == LevelNumbering.LastLevelOfWorld(LevelNumbering.WorldOfLevel(level)),
         }, MapArt(content), home.OpenStartMenu);
         home.WorldLevel.Add(map.GameObject);
+        var mapSetup = new MapSetup { Texts = content.Texts, HasLevel = content.HasLevel };
+        WorldMapBuilder.BuildWorldChooser(canvas, mapSetup, MapArt(content), home);
+        WorldMapBuilder.BuildCharacterChooser(canvas, content.Texts, MapArt(content),
+            content.Templates.Has(PlayingScene.HeroTemplate) ? content.Templates.Get(PlayingScene.HeroTemplate) : null, home);
         home.worldFocus = () => FocusOnMap(map);
         FrontEndScreens.Loading(canvas, content.Texts);
         FrontEndScreens.FinishCanvas(canvas);

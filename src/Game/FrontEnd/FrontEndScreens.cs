@@ -32,7 +32,7 @@ public static class FrontEndScreens
 
     // Sizes of the panels and their buttons.
     private static readonly Vector2 MenuButton = new(150, 24);
-    private const float MenuButtonGap = 30f;
+    private const float MenuButtonGap = 28f;
     private static readonly Vector2 InfoPanelSize = new(360, 250);
     private static readonly Vector2 SettingsPanelSize = new(360, 248);
     private static readonly Vector2 QuestionPanelSize = new(240, 100);
@@ -205,12 +205,12 @@ public static class FrontEndScreens
         Label(start.Transform, "Title", "SCROLLBOUND", 40, Title, Top, new Vector2(0, 54), new Vector2(500, 44));
         var actions = new (string Key, Action Act)[]
         {
-            ("home_play", home.OpenWorldChoose), ("home_settings", home.OpenConfig), ("home_credits", home.OpenCredits),
-            ("home_quit", () => home.AskQuit(true)),
+            ("home_play", home.OpenWorldChoose), ("home_worlds", home.OpenWorldChooser), ("home_hero", home.OpenCharacterChoose),
+            ("home_settings", home.OpenConfig), ("home_credits", home.OpenCredits), ("home_quit", () => home.AskQuit(true)),
         };
         for (int i = 0; i < actions.Length; i++)
         {
-            var b = TextButton(start.Transform, actions[i].Key, actions[i].Key, texts, Middle, new Vector2(-110, -20 + i * MenuButtonGap), MenuButton, actions[i].Act);
+            var b = TextButton(start.Transform, actions[i].Key, actions[i].Key, texts, Middle, new Vector2(-110, -52 + i * MenuButtonGap), MenuButton, actions[i].Act);
             if (i == 0) home.startFocus = b;
         }
         LevelCard(start.Transform, texts, art);

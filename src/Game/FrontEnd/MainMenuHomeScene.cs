@@ -16,7 +16,7 @@ public sealed class MainMenuHomeScene : Component
 {
     public static MainMenuHomeScene? Instance { get; private set; }
 
-    public GameObject? StartMenu, LoadingScreen, ControllerManager, Config, Shop, coinInforMainUI, noCoinAsking, Credits, QuitAsk;
+    public GameObject? StartMenu, LoadingScreen, ControllerManager, Config, Shop, coinInforMainUI, noCoinAsking, Credits, QuitAsk, WorldChooser, CharacterChooser;
     public List<GameObject> WorldLevel = new();
     public Button? privacyPolicySpanish, privacyPolicyEnglish;
     public List<Button> rewardedAdButton = new();
@@ -24,7 +24,7 @@ public sealed class MainMenuHomeScene : Component
     public Engine.Graphics.Sprite? soundImageOn, soundImageOff, musicImageOn, musicImageOff;
     public string privacyPolicySpanishUrl = "", privacyPolicyEnglishUrl = "";
 
-    [NonSerializedState] public Button? startFocus, configFocus, creditsFocus, quitFocus;
+    [NonSerializedState] public Button? startFocus, configFocus, creditsFocus, quitFocus, chooserFocus, characterFocus;
     /// <summary>The button the world map focuses when it opens (its current level).</summary>
     [NonSerializedState] public Func<Button?>? worldFocus;
     /// <summary>Opens a web address in the system browser; the desktop host sets it.</summary>
@@ -46,7 +46,8 @@ public sealed class MainMenuHomeScene : Component
     protected override void Start()
     {
         StartMenu?.SetActive(true);
-        foreach (var panel in new[] { LoadingScreen, Shop, noCoinAsking, Config, ControllerManager, Credits, QuitAsk }) panel?.SetActive(false);
+        foreach (var panel in new[] { LoadingScreen, Shop, noCoinAsking, Config, ControllerManager, Credits, QuitAsk, WorldChooser, CharacterChooser })
+            panel?.SetActive(false);
         foreach (var world in WorldLevel) world.SetActive(false);
         privacyPolicySpanish?.onClick.AddListener(() => openUrl?.Invoke(privacyPolicySpanishUrl));
         privacyPolicyEnglish?.onClick.AddListener(() => openUrl?.Invoke(privacyPolicyEnglishUrl));
@@ -89,7 +90,7 @@ public sealed class MainMenuHomeScene : Component
 
     private void HideAll()
     {
-        foreach (var panel in new[] { StartMenu, Shop, Config, ControllerManager, Credits, QuitAsk }) panel?.SetActive(false);
+        foreach (var panel in new[] { StartMenu, Shop, Config, ControllerManager, Credits, QuitAsk, WorldChooser, CharacterChooser }) panel?.SetActive(false);
         foreach (var world in WorldLevel) world.SetActive(false);
     }
 
@@ -160,7 +161,18 @@ public sealed class MainMenuHomeScene : Component
     public void OpenCharacterChoose()
     {
         Click();
-        StartMenu?.SetActive(false);
+        HideAll();
+        CharacterChooser?.SetActive(true);
+        Focus(characterFocus);
+    }
+
+    /// <summary>The paged chooser of the worlds.</summary>
+    public void OpenWorldChooser()
+    {
+        Click();
+        HideAll();
+        WorldChooser?.SetActive(true);
+        Focus(chooserFocus);
     }
 
     public void OpenCredits()

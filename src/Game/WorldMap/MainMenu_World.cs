@@ -11,10 +11,11 @@ public sealed class MainMenu_World : Component
 
     protected override void Start() => Locked?.SetActive(GlobalValue.CurrentWorld < worldNumber);
 
-    /// <summary>Scrolls the map to the start of this world (as far as the open worlds allow).</summary>
+    /// <summary>Opens the world map (when a chooser page was pressed) at the start of this world, as far as the open worlds allow.</summary>
     public void OpenWorld()
     {
         Sound.SoundManager.PlaySfx(Sound.SoundManager.Instance?.soundClick);
-        ScrollMapController.Instance?.SetWorldPos(worldNumber - 1);
+        if (FrontEnd.MainMenuHomeScene.Instance is { IsWorldMapOpen: false } home) home.OpenWorld(1);
+        ScrollMapController.Instance?.ShowWorld(worldNumber);
     }
 }

@@ -78,12 +78,13 @@ public sealed class ScrollMapController : Component
         World.Log("TOTAL STARS = " + totalStars.ToString(CultureInfo.InvariantCulture));
         ApplyGates();
 
-        if (CurrentButton() is { } current && current.worldNumber == GlobalValue.CurrentWorld)
+        if (_pendingWorld == 0 && CurrentButton() is { } current && current.worldNumber == GlobalValue.CurrentWorld)
         {
             yield return new WaitForSeconds(ScrollDelay);
             yield return ScrollToIcon();
         }
         IsSetUp = true;
+        if (_pendingWorld != 0) SetWorldPos(_pendingWorld - 1);
 
         if (GlobalValue.actionMoveToNextLevel)
         {
@@ -205,6 +206,15 @@ public sealed class ScrollMapController : Component
         SoundManager.PlaySfx(soundOpenLevel);
         GlobalValue.actionMoveToNextLevel = false;
         if (GlobalValue.currentOpenLevelPos.IsAlive()) AttachIcon(GlobalValue.currentOpenLevelPos!);
+    }
+
+    private int _pendingWorld;
+
+    /// <summary>Brings a world's start on screen: now, or once the map has set itself up.</summary>
+    public void ShowWorld(int world)
+    {
+        if (IsSetUp) SetWorldPos(world - 1);
+        else _pendingWorld = world;
     }
 
     /// <summary>Scrolls to the start of a world, as far as the open worlds allow.</summary>

@@ -299,4 +299,76 @@ public static class WorldMapBuilder
                 lists[open - 2].Add(MapGeometry.ScrollFor(MapGeometry.RegionStart(world), width));
         }
     }
+
+    /// <summary>The paged chooser of the worlds: a page per world with its picture, its name and a button into the map there.</summary>
+    public static MapControllerUI BuildWorldChooser(Transform canvas, MapSetup setup, MapArt art, MainMenuHomeScene home)
+    {
+        var texts = setup.Texts;
+        var screen = Screen(canvas, "WorldChooser", new Vector2(340, 236), out var panel);
+        var chooser = screen.AddComponent<MapControllerUI>();
+        chooser.howManyBlocks = LevelNumbering.WorldCount;
+        chooser.step = 240f;
+        chooser.dotScale = 0.3f;
+        chooser.music = art.Songs.Count > 0 ? art.Songs[0] : null;
+        FrontEndScreens.Text(panel, "Title", "map_worlds", texts, 16, Title, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(300, 20));
+
+        var pages = Child(panel, "Pages");
+        var pagesRect = Rect(pages, new Vector2(0.5f, 0f), new Vector2(0, 112), new Vector2(240, 150));
+        chooser.BlockLevel = pagesRect;
+        for (int world = 1; world <= LevelNumbering.WorldCount; world++)
+        {
+            var page = Child(pages.Transform, $"World Page {world}");
+            Rect(page, new Vector2(0.5f, 0.5f), new Vector2((world - 1) * chooser.step, 0), new Vector2(220, 150));
+            var sprite = world - 1 < art.Regions.Count ? art.Regions[world - 1] : null;
+            var picture = Icon(page.Transform, "Picture", sprite, RegionFallback[world - 1], new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(192, 108));
+            picture.preserveAspect = false;
+            FrontEndScreens.Text(page.Transform, "Name", $"map_world_{world}", texts, 12, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(200, 14));
+            int w = world;
+            var open = FrontEndScreens.TextButton(page.Transform, "Open", "map_open", texts, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(110, 20), () => { });
+            var opener = open.GameObject.AddComponent<MainMenu_World>();
+            opener.worldNumber = w;
+            open.onClick.AddListener(opener.OpenWorld);
+            var locked = Icon(picture.Transform, "Locked", art.Lock, Dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28, 28));
+            opener.Locked = locked.GameObject;
+            if (world == 1) home.chooserFocus = open;
+        }
+        chooser.btnPre = Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(22, -4), new Vector2(24, 40), chooser.Pre);
+        chooser.btnNext = Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-22, -4), new Vector2(24, 40), chooser.Next);
+        for (int i = 0; i < LevelNumbering.WorldCount; i++)
+        {
+            var dot = Icon(panel, $"Dot {i + 1}", null, Color.White, new Vector2(0.5f, 1f), new Vector2((i - 1.5f) * 16, -42), new Vector2(8, 8));
+            chooser.Dots.Add(dot);
+        }
+        FrontEndScreens.TextButton(panel, "Back", "common_back", texts, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(100, 20), home.OpenStartMenu);
+        home.WorldChooser = screen;
+        return chooser;
+    }
+
+    /// <summary>The character screen: a card per hero that can be picked, with its price while locked.</summary>
+    public static void BuildCharacterChooser(Transform canvas, TextTable texts, MapArt art, GameObject? hero, MainMenuHomeScene home)
+    {
+        var screen = Screen(canvas, "CharacterChooser", new Vector2(260, 200), out var panel);
+        FrontEndScreens.Text(panel, "Title", "character_title", texts, 16, Title, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(240, 20));
+        var card = FrontEndScreens.TextButton(panel, "Hero Card", "speaker_hero", texts, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(120, 110), () => { });
+        var name = card.GetComponentInChildren<MenuLabel>()!;
+        Rect(name.GameObject, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(110, 14));
+        Icon(card.Transform, "Portrait", art.Hero, Title, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(56, 56)).preserveAspect = true;
+        var choose = card.GameObject.AddComponent<MainMenu_ChracterChoose>();
+        choose.characterID = 1;
+        choose.unlockDefault = true;
+        choose.CharacterPrefab = hero;
+        int language = LocalizedLabel.CurrentLanguage();
+        choose.pickedText = texts.Get("character_picked", language);
+        choose.chooseText = texts.Get("character_choose", language);
+        choose.state = Label(card.Transform, "State", "", 10, Title, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(110, 12));
+        var unlock = Child(card.Transform, "Unlock");
+        Rect(unlock, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(110, 14));
+        Icon(unlock.Transform, "Coin", art.Coin, Title, new Vector2(0.5f, 0.5f), new Vector2(-14, 0), new Vector2(10, 10));
+        choose.pricetxt = Label(unlock.Transform, "Price", "0", 10, Title, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(40, 12));
+        choose.UnlockButton = unlock;
+        card.onClick.AddListener(choose.Pick);
+        home.characterFocus = card;
+        FrontEndScreens.TextButton(panel, "Back", "common_back", texts, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(100, 20), home.OpenStartMenu);
+        home.CharacterChooser = screen;
+    }
 }

@@ -24,10 +24,10 @@ public sealed class SettingsAndLanguageTests
         return run;
     }
 
-    /// <summary>Opens the settings from the home screen with the keys: Play, then down to Settings.</summary>
+    /// <summary>Opens the settings from the home screen with the keys: Play, Worlds, Hero, then Settings.</summary>
     private static MainMenuHomeScene OpenSettings(FrontEndRun run)
     {
-        run.Tap(Key.Down);
+        for (int i = 0; i < 3; i++) run.Tap(Key.Down);
         run.Tap(Key.Enter);
         var home = MainMenuHomeScene.Instance!;
         Assert.True(home.Config!.ActiveSelf);
