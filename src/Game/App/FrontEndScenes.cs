@@ -24,6 +24,16 @@ public static class FrontEndScenes
         flash.sceneLoad = SceneNames.MainMenu;
     }
 
+    public static void BuildIntro(World world, GameContent content)
+    {
+        var sound = Sounds(content, music: "title");
+        sound.playMusicAuto = true;
+        var pictures = new List<Engine.Graphics.Sprite?>();
+        for (int w = 1; w <= LevelNumbering.WorldCount; w++) pictures.Add(Image(content, $"{MapArtFolder}/world{w}.png"));
+        var intro = FrontEndScreens.Intro(content.Texts, pictures, content.SpriteAt("sprites/hero/hero.json#idle"));
+        intro.nextSceneName = FrontEndEntry.afterIntro;
+    }
+
     public static void BuildHome(World world, GameContent content)
     {
         var sound = Sounds(content, music: "menu");

@@ -61,6 +61,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         World.Scenes.Register(SceneNames.Flash, (w, _) => FrontEndScenes.BuildFlash(w, Content, setup.WaitForTap));
         World.Scenes.Register(SceneNames.MainMenu, (w, _) => FrontEndScenes.BuildHome(w, Content));
         World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+        World.Scenes.Register(SceneNames.Intro, (w, _) => FrontEndScenes.BuildIntro(w, Content));
         IAppShell.Current = this;
         FrontEnd.PlayerSettings.Apply(World);
 

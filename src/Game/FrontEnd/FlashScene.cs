@@ -79,6 +79,11 @@ public sealed class FlashScene : Component
             GlobalValue.Store.Save();
             next = SceneNames.Playing;
             straightIn = true; // a new player is taken into the game without being asked
+            if (GlobalValue.isShowIntroFirstOpen)
+            {
+                FrontEndEntry.afterIntro = SceneNames.Playing;
+                next = SceneNames.Intro;
+            }
         }
         else
         {

@@ -189,6 +189,38 @@ public static class FrontEndScreens
         return credit;
     }
 
+    // Intro ----------------------------------------------------------------------------------------------------
+
+    /// <summary>The intro: a picture per world with a line of the story each, and the way to skip it.</summary>
+    public static VideoSceneManager Intro(TextTable texts, IReadOnlyList<Sprite?> pictures, Sprite? hero)
+    {
+        var canvas = Canvas("Intro Canvas");
+        var black = Child(canvas, "Black");
+        black.GetComponent<RectTransform>()!.Stretch();
+        black.AddComponent<Image>().color = Color.Black;
+        var sequence = canvas.GameObject.AddComponent<IntroSequence>();
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var slide = Child(canvas, $"Slide {i + 1}");
+            slide.GetComponent<RectTransform>()!.Stretch();
+            slide.AddComponent<CanvasGroup>();
+            var picture = Icon(slide.Transform, "Picture", pictures[i], new Color(0.2f, 0.3f, 0.4f), Top, new Vector2(0, 150), new Vector2(480, 270));
+            picture.preserveAspect = false;
+            if (i == 0) Icon(slide.Transform, "Hero", hero, Title, Top, new Vector2(0, 200), new Vector2(72, 72)).preserveAspect = true;
+            var plate = Child(slide.Transform, "Line");
+            Rect(plate, Bottom, new Vector2(0, -36), new Vector2(520, 40));
+            var plateImage = plate.AddComponent<Image>();
+            plateImage.color = new Color(0f, 0f, 0f, 0.7f);
+            plateImage.raycastTarget = false;
+            Text(plate.Transform, "Text", $"intro_{i + 1}", texts, 12, Color.White, Middle, Vector2.Zero, new Vector2(500, 36));
+            sequence.slides.Add(slide);
+        }
+        Text(canvas, "Skip Hint", "intro_skip", texts, 9, Dim, new Vector2(1f, 0f), new Vector2(-70, 10), new Vector2(130, 12), TextAlign.Right);
+        var manager = canvas.GameObject.AddComponent<VideoSceneManager>();
+        manager.videoPlayer = sequence;
+        return manager;
+    }
+
     // Home -----------------------------------------------------------------------------------------------------
 
     /// <summary>The home screen's panels; the world map is added to <see cref="MainMenuHomeScene.WorldLevel"/> by the caller.</summary>
@@ -352,7 +384,8 @@ public static class FrontEndScreens
         var window = Child(panel, "Window");
         Rect(window, Top, new Vector2(0, 120), new Vector2(320, 170));
         RollingCredits(window.Transform, texts, 170);
-        home.creditsFocus = TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(0, -18), new Vector2(100, 20), home.OpenStartMenu);
+        home.creditsFocus = TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(-56, -18), new Vector2(100, 20), home.OpenStartMenu);
+        TextButton(panel, "Story", "home_story", texts, Bottom, new Vector2(56, -18), new Vector2(100, 20), home.PlayIntro);
         return screen;
     }
 

@@ -183,6 +183,14 @@ public sealed class MainMenuHomeScene : Component
         Focus(creditsFocus);
     }
 
+    /// <summary>The intro again, back to the home screen after it.</summary>
+    public void PlayIntro()
+    {
+        Click();
+        FrontEndEntry.afterIntro = SceneNames.MainMenu;
+        World.LoadScene(SceneNames.Intro);
+    }
+
     public void OpenStartMenu()
     {
         Click();

@@ -7,4 +7,7 @@ namespace Scrollbound.Game.Session;
 public static class FrontEndEntry
 {
     public static bool openWorldMap;
+
+    /// <summary>The scene the intro leads to when it ends or is skipped.</summary>
+    public static string afterIntro = SceneNames.MainMenu;
 }

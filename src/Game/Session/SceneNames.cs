@@ -12,6 +12,9 @@ public static class SceneNames
     /// <summary>The home screen with the world map.</summary>
     public const string MainMenu = "MainMenu";
 
+    /// <summary>The intro, drawn by the game, that a key skips.</summary>
+    public const string Intro = "Intro";
+
     /// <summary>The level being played (which level comes from the saved progress).</summary>
     public const string Playing = "Playing";
 }

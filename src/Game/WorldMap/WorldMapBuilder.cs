@@ -320,7 +320,7 @@ public static class WorldMapBuilder
             var page = Child(pages.Transform, $"World Page {world}");
             Rect(page, new Vector2(0.5f, 0.5f), new Vector2((world - 1) * chooser.step, 0), new Vector2(220, 150));
             var sprite = world - 1 < art.Regions.Count ? art.Regions[world - 1] : null;
-            var picture = Icon(page.Transform, "Picture", sprite, RegionFallback[world - 1], new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(192, 108));
+            var picture = Icon(page.Transform, "Picture", sprite, RegionFallback[world - 1], new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(192, 108));
             picture.preserveAspect = false;
             FrontEndScreens.Text(page.Transform, "Name", $"map_world_{world}", texts, 12, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(200, 14));
             int w = world;
