@@ -3,6 +3,7 @@ using Scrollbound.Desktop.Hosting;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Platform;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop;
 

@@ -20,5 +20,12 @@ public static class GameLoopFactory
         Audio = options.Audio,
         // Someone is there to press a key only in a window.
         WaitForTap = !options.Headless,
+        TimeServer = options.TimeServer,
+        AdSettings = new Game.Ads.LocalAdSettings
+        {
+            VideoSeconds = options.AdSeconds ?? 5f,
+            LoadFailureRate = options.AdFailureRate ?? 0f,
+            Seed = options.Seed ?? 1,
+        },
     });
 }

@@ -40,7 +40,7 @@ public static class ContentChecker
             {
                 problems.AddRange(LevelRules.Check(map));
                 if (LevelResources.TryParseMapFileName(path, out int number)) problems.AddRange(WorldEndRules.Check(map, number));
-                _ = TileCollision.Build(map);
+                _ = TileCollision.Build(map, Scrollbound.Game.Session.GameLayers.TileCollision);
             }
         }
 

@@ -25,6 +25,9 @@ public static class GameCommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = $"Every diagnostic line to standard error as well as to the log file ({Hosting.LogFile.FileName} in the data folder); without it, only warnings and errors" };
     private static readonly Option<string?> Scaling = new("--scaling") { Description = $"How the image fills a larger window: \"{WindowScalingNames.WholeNumber}\" (whole multiples, the default) or \"{WindowScalingNames.Fill}\" (the largest size that keeps the shape); overrides the saved setting for this run", HelpName = "whole|fill" };
+    private static readonly Option<string?> TimeServer = new("--time-server") { Description = "The web server (http or https) whose \"date\" header times the daily reward", HelpName = "URL" };
+    private static readonly Option<float> AdSeconds = new("--ad-seconds") { Description = "Length of the stand-in rewarded video, in seconds (default 5)", HelpName = "S" };
+    private static readonly Option<float> AdFailureRate = new("--ad-failure-rate") { Description = "Share of rewarded-video loads that fail, 0 to 1 (default 0)", HelpName = "R" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
     private static readonly RootCommand Root = BuildRoot();
@@ -63,8 +66,15 @@ public static class GameCommandLine
             Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
             Verbose = result.GetValue(Verbose),
             Scaling = WindowScalingNames.TryParse(result.GetValue(Scaling), out var scaling) ? scaling : null,
+            TimeServer = Game.Economy.HttpWebClock.TryParseAddress(result.GetValue(TimeServer), out var server) ? server : null,
+            AdSeconds = result.GetResult(AdSeconds) is { Implicit: false } ? result.GetValue(AdSeconds) : null,
+            AdFailureRate = result.GetResult(AdFailureRate) is { Implicit: false } ? result.GetValue(AdFailureRate) : null,
         };
         var errors = Check(options, result.GetValue(Scaling));
+        if (result.GetValue(TimeServer) is { } serverText && options.TimeServer is null)
+            errors.Add($"--time-server must be an absolute http or https address, not \"{serverText}\".");
+        if (options.AdSeconds is { } seconds && !(seconds >= 0f && seconds <= 600f)) errors.Add("--ad-seconds must be between 0 and 600.");
+        if (options.AdFailureRate is { } rate && !(rate >= 0f && rate <= 1f)) errors.Add("--ad-failure-rate must be between 0 and 1.");
         return errors.Count > 0 ? new CommandLineParseResult(null, errors, false) : new CommandLineParseResult(options, [], false);
     }
 
@@ -112,7 +122,8 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
-                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose })
+                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose,
+                     TimeServer, AdSeconds, AdFailureRate })
             root.Options.Add(option);
         return root;
     }

@@ -39,6 +39,13 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The daily reward's web clock; null asks the default server.</summary>
+    public Uri? TimeServer { get; init; }
+
+    /// <summary>The stand-in rewarded video's length and load failure share; null keeps the defaults.</summary>
+    public float? AdSeconds { get; init; }
+    public float? AdFailureRate { get; init; }
     /// <summary>How the window scales the image for this run; null = as the game's saved settings say.</summary>
     public WindowScaling? Scaling { get; init; }
     /// <summary>Window size as a multiple of 640x360.</summary>

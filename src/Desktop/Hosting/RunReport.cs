@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Scrollbound.Engine.Core;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Hosting;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Scrollbound.Desktop.CommandLine;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Hosting;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Scrollbound.Engine.Core;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Hosting;
 

@@ -8,6 +8,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.App;
 
@@ -17,8 +18,6 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public sealed class GameContent : IResourceProvider
 {
-    public const int LevelCount = 62;
-
     private readonly Dictionary<string, SpriteSheet?> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GameObject?> _levels = new();
@@ -30,6 +29,7 @@ public sealed class GameContent : IResourceProvider
         Root = Path.GetFullPath(root);
         _log = log;
         ComponentTypes.Register(typeof(GameContent).Assembly);
+        Session.GameLayers.Register();
         Templates = new TemplateLibrary(Path.Combine(Root, "templates"), Asset) { OnProblem = Report };
         Sounds = SoundLibrary.Load(Root, message => log(message));
         Texts = File.Exists(TextsPath) ? TextTable.Load(TextsPath) : TextTable.Empty;
@@ -91,7 +91,7 @@ public sealed class GameContent : IResourceProvider
     {
         if (_levels.TryGetValue(n, out var known)) return known;
         GameObject? layout = null;
-        if (n is >= 1 and <= LevelCount && HasLevel(n))
+        if (LevelNumbering.IsLevel(n) && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
             layout = builder.Build(LevelFile(Root, n), $"Level {n}");

@@ -39,6 +39,7 @@ public static class PlayingScene
         session.AddComponent<Effects.FloatingTextManager>().FloatingText = gm.FloatingText;
 
         session.AddComponent<LevelMenusStandIn>();
+        session.AddComponent<Ads.AskingContinueAd>();
         var flow = session.AddComponent<LevelManager>();
         flow.isLastLevelOfWorld = settings?.isLastLevelOfWorld ?? false;
         flow.isCompleteGameLevel = settings?.isCompleteGameLevel ?? false;

@@ -26,6 +26,10 @@ public sealed record GameSetup
     public IKeyValueStore? Store { get; init; }
     /// <summary>The splash waits for a key or click before the home screen (a player is there to press one).</summary>
     public bool WaitForTap { get; init; }
+    /// <summary>How the local stand-in for the ad service behaves (video length, load delay, failures).</summary>
+    public Ads.LocalAdSettings AdSettings { get; init; } = new();
+    /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
+    public Uri? TimeServer { get; init; }
 }
 
 /// <summary>
@@ -70,6 +74,19 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         var mode = new GameObject("GameMode");
         mode.AddComponent<GameMode>();
         World.DontDestroyOnLoad(mode);
+
+        // Rewarded videos and the consent step live for the whole run too.
+        int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
+        Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+        {
+            Title = Content.Texts.Get("ads_video_title", language),
+            Note = Content.Texts.Get("ads_video_note", language),
+        });
+        if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
+        var ads = new GameObject("Ads");
+        ads.AddComponent<Ads.AdsManager>();
+        ads.AddComponent<Ads.AdmobController>();
+        ads.AddComponent<Ads.GDPRManager>();
 
         if (setup.Level is { } level) EnterLevel(World, level, now: true);
         else World.LoadSceneNow(SceneNames.Flash);
@@ -197,7 +214,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     {
         // Outside the gameplay scene there is no session to report.
         var gm = World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive() ? GameManager.Instance : null;
-        var hero = gm?.Player as Player.Player;
+        var hero = gm?.Player;
         var flow = LevelManager.Instance;
         return new RunSnapshot
         {

@@ -9,7 +9,7 @@ using Scrollbound.Game.Level;
 using Scrollbound.Game.Player.Controller;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
-using Hero = Scrollbound.Game.Player.Player;
+using Hero = Scrollbound.Game.Session.IPlayer;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -141,7 +141,7 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
     private Coroutine? _unFreeze, _burnOut, _unShock;
 
     /// <summary>The hero, when the level has one.</summary>
-    protected static Hero? ThePlayer => GameManager.Instance?.Player as Hero;
+    protected static Hero? ThePlayer => GameManager.Instance?.Player;
 
     // ---- Facing ----
 

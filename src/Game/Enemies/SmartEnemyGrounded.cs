@@ -227,7 +227,7 @@ public class SmartEnemyGrounded : Enemy
     }
 
     /// <summary>Swimmers and fliers chase a point beside the hero, or fly at it in a rush.</summary>
-    private void Swim(Player.Player hero)
+    private void Swim(IPlayer hero)
     {
         if (enemyState == ENEMYSTATE.WALK)
         {

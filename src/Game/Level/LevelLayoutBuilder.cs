@@ -42,7 +42,7 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
 
     private void AddTerrain(TiledMap map, GameObject root)
     {
-        var shapes = TileCollision.Build(map);
+        var shapes = TileCollision.Build(map, Session.GameLayers.TileCollision);
         var groups = new Dictionary<(string Tag, string Layer), GameObject>();
         foreach (var shape in shapes)
         {

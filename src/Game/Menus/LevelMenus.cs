@@ -89,10 +89,8 @@ public static class LevelMenus
         var choices = Row(revivePanel, "Choices", 16, LayoutAlign.Start);
         menu.reviveFocus = MenuWidgets.Button(choices.Transform, "Yes", T("menu_revive"), () => offer.Yes());
         var videoColumn = Column(choices.Transform, "Video", 2);
-        var video = MenuWidgets.Button(videoColumn.Transform, "Watch Video", T("menu_revive_video"), () => { });
-        video.interactable = false; // rewarded videos come with the advertising service
-        video.GetComponentInChildren<MenuLabel>()!.color = Dim;
-        Label(videoColumn.Transform, "Video Note", T("menu_video_soon"), 8, Dim);
+        offer.videoButton = MenuWidgets.Button(videoColumn.Transform, "Watch Video", T("menu_revive_video"), () => offer.WatchVideo());
+        offer.videoNote = Label(videoColumn.Transform, "Video Note", T("ads_none"), 8, Dim);
         var noThanks = MenuWidgets.Button(revivePanel, "No Thanks", T("menu_no_thanks"), () => offer.Skip());
         KeepPlace(noThanks.GameObject);
         offer.noThanksBtn = noThanks.GameObject;

@@ -113,7 +113,7 @@ public sealed class Menu_GUI : Component
             }
             magnet.SetActive(_magnet.IsAlive() && _magnet!.isWorking);
         }
-        powerIcon?.SetActive(gm.Player is Player.Player { isInvincibleModeWorking: true });
+        powerIcon?.SetActive(gm.Player is { IsInPowerMode: true });
         star1?.SetActive(ScrollCollectedNow(1));
         star2?.SetActive(ScrollCollectedNow(2));
         star3?.SetActive(ScrollCollectedNow(3));

@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Tests.Hosting;
 

@@ -111,7 +111,7 @@ public sealed class SoundLibraryTests : IDisposable
     [InlineData("""{ "tempo": 0, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4" } }, "order": ["A"] }""",
         "'tempo' is 0")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": { "wave": "flute" } }, "patterns": { "A": { "lead": "C4" } }, "order": ["A"] }""",
-        "instrument 'lead': 'wave' is 'flute'")]
+        "instrument 'lead': field 'wave' is 'flute'")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4" } } }""",
         "'order' must list at least one pattern")]
     public void A_broken_song_is_skipped_with_its_file_entry_and_reason(string json, string reason)

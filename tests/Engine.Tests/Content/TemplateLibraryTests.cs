@@ -33,7 +33,11 @@ public sealed class TemplateLibraryTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "sb-templates-" + Guid.NewGuid().ToString("N"));
 
-    public TemplateLibraryTests() => Directory.CreateDirectory(_dir);
+    public TemplateLibraryTests()
+    {
+        TestLayers.Name();
+        Directory.CreateDirectory(_dir);
+    }
     public void Dispose() => Directory.Delete(_dir, true);
 
     private TemplateLibrary Library(params (string Name, string Json)[] files)

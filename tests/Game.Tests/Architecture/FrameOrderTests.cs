@@ -4,7 +4,6 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Effects;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Architecture;
@@ -77,6 +76,21 @@ public sealed class FrameOrderTests : IDisposable
         var order = World.ResolvedOrder(FrameHook.LateUpdate).ToList();
         int text = order.FindIndex(c => c is FloatingText), camera = order.FindIndex(c => c is CameraFollow);
         Assert.True(text > camera, $"text at {text}, camera at {camera}");
+    }
+
+    [Fact]
+    public void Every_ordered_game_type_takes_a_named_slot_and_the_engine_orders_none_itself()
+    {
+        var slots = typeof(FrameOrder).GetFields().Where(f => f.IsLiteral).Select(f => (int)f.GetRawConstantValue()!).ToHashSet();
+        Assert.Equal(4, slots.Count);
+        var unnamed = typeof(GameManager).Assembly.GetTypes()
+            .Select(t => (Type: t, Order: t.GetCustomAttributes(typeof(ExecutionOrderAttribute), false).Cast<ExecutionOrderAttribute>().FirstOrDefault()))
+            .Where(x => x.Order != null && !slots.Contains(x.Order.Order))
+            .Select(x => $"{x.Type.Name} ({x.Order!.Order})").ToList();
+        Assert.True(unnamed.Count == 0, "Ordered outside FrameOrder: " + string.Join(", ", unnamed));
+        var engineOrdered = typeof(World).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttributes(typeof(ExecutionOrderAttribute), false).Length > 0).Select(t => t.Name).ToList();
+        Assert.Empty(engineOrdered);
     }
 
     private static int IndexOf<T>(IReadOnlyList<Component> list) => list.ToList().FindIndex(c => c is T);

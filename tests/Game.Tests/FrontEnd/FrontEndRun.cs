@@ -4,7 +4,7 @@ using Scrollbound.Engine.Storage;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
+using Scrollbound.TestSupport;
 
 namespace Scrollbound.Game.Tests.FrontEnd;
 
@@ -22,7 +22,7 @@ internal sealed class FrontEndRun : IDisposable
         var store = new MemoryKeyValueStore();
         seed?.Invoke(store);
         GlobalValue.Store = store;
-        Game = new ScrollboundGame(new GameSetup { ContentRoot = GameRun.ContentRoot, Seed = 1, Rethrow = true, WaitForTap = waitForTap, Store = store });
+        Game = new ScrollboundGame(new GameSetup { ContentRoot = Scrollbound.TestSupport.RepositoryPaths.Content, Seed = 1, Rethrow = true, WaitForTap = waitForTap, Store = store });
         if (scene != null)
         {
             FrontEndEntry.openWorldMap = openMap;

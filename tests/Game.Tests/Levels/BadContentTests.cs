@@ -10,7 +10,7 @@ public sealed class BadContentTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "sb-content-" + Guid.NewGuid().ToString("N"));
 
-    public BadContentTests() => CopyFolder(GameRun.ContentRoot, _root);
+    public BadContentTests() => CopyFolder(RepositoryPaths.Content, _root);
     public void Dispose() => Directory.Delete(_root, true);
 
     private static void CopyFolder(string from, string to)
