@@ -37,6 +37,7 @@ public sealed class ScrollMapController : Component
     public Color disableColor = new(0.5f, 0.5f, 0.5f, 1f);
 
     public const float ScrollStep = 0.05f;
+    public const float WheelStep = MapGeometry.ScreenWidth / 5f;
     public const float ArrivalDistance = 0.1f;
     public const float IconRaise = 0.45f;
     public const float ScrollDelay = 0.2f;
@@ -245,6 +246,12 @@ public sealed class ScrollMapController : Component
             if (MathF.Abs(dx) > 3f) scrollbar.value = Math.Clamp(_dragScroll - dx / range, 0f, 1f);
         }
         if (!input.PointerHeld) _dragging = false;
+        // The wheel scrolls a fifth of a screen a notch; turned towards the player it goes on to the later worlds.
+        if (input.Wheel != 0f)
+        {
+            float range = MathF.Max(1f, ContentWidth - MapGeometry.ScreenWidth);
+            scrollbar.value = Math.Clamp(scrollbar.value - input.Wheel * WheelStep / range, 0f, 1f);
+        }
 
         // The keys move the focus from button to button; the map follows it.
         var focus = EventSystem.current?.Selected;

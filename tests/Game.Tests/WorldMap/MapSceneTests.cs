@@ -139,4 +139,22 @@ public sealed class MapSceneTests
         Assert.True(MainMenuHomeScene.Instance!.StartMenu!.ActiveSelf);   // Escape goes back home
         Assert.False(MainMenuHomeScene.Instance.IsWorldMapOpen);
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_map_a_fifth_of_a_screen_a_notch()
+    {
+        using var run = Map(1, 1, stars: 100);
+        var map = ScrollMapController.Instance!;
+        Assert.Equal(0f, map.scrollbar!.value);
+        float range = map.ContentWidth - MapGeometry.ScreenWidth;
+        run.Game.Input.AddWheel(-1f);
+        run.Game.Input.AddWheel(-1f);                                    // two notches within one frame add up
+        run.Frames(1);
+        Assert.Equal(2f * 128f / range, map.scrollbar.value, 4);
+        run.Frames(1);
+        Assert.Equal(2f * 128f / range, map.scrollbar.value, 4);         // and count once
+        run.Game.Input.AddWheel(5f);
+        run.Frames(1);
+        Assert.Equal(0f, map.scrollbar.value);                           // not past the left end
+    }
 }
