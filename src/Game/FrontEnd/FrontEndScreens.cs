@@ -34,8 +34,6 @@ public static class FrontEndScreens
     private static readonly Vector2 MenuButton = new(150, 24);
     private const float MenuButtonGap = 28f;
     private static readonly Vector2 InfoPanelSize = new(360, 250);
-    private static readonly Vector2 SettingsPanelSize = new(360, 248);
-    private static readonly Vector2 QuestionPanelSize = new(240, 100);
 
     /// <summary>A canvas with its event system.</summary>
     public static Transform Canvas(string name)
@@ -293,47 +291,69 @@ public static class FrontEndScreens
         (startCard.star1, startCard.star2, startCard.star3) = (stars[0], stars[1], stars[2]);
     }
 
+    /// <summary>Makes a label show a text of the table in the saved language, following the language switch.</summary>
+    private static MenuLabel Localize(MenuLabel label, string key, TextTable texts)
+    {
+        var l = label.GameObject.AddComponent<LocalizedLabel>();
+        l.key = key;
+        l.texts = texts;
+        l.Refresh();
+        return label;
+    }
+
+    private static Button LocalizedButton(Transform parent, string name, string key, TextTable texts, Action onClick)
+    {
+        var button = MenuWidgets.Button(parent, name, "", onClick);
+        Localize(button.GetComponentInChildren<MenuLabel>()!, key, texts);
+        return button;
+    }
+
+    /// <summary>The settings, laid out as a column of lines: each a name and the control that changes it.</summary>
     private static GameObject Settings(Transform canvas, TextTable texts, MainMenuHomeScene home)
     {
-        var screen = Screen(canvas, "Config", SettingsPanelSize, out var panel);
-        Text(panel, "Title", "settings_title", texts, 18, Title, Top, new Vector2(0, 20), new Vector2(300, 22));
+        var screen = MenuWidgets.Screen(canvas, "Config", out var panel);
+        Localize(MenuWidgets.Label(panel, "Title", "", 18, Title), "settings_title", texts);
+        var lines = MenuWidgets.Column(panel, "Lines", 6, LayoutAlign.Stretch);
         var rows = new List<SettingRow>
         {
-            Slider(panel, "Music", "settings_music", texts, 0, () => PlayerSettings.MusicVolume, r =>
+            Slider(lines.Transform, "Music", "settings_music", texts, () => PlayerSettings.MusicVolume, r =>
             {
                 PlayerSettings.MusicVolume = r.value;
                 PlayerSettings.Apply(r.World);
             }),
-            Slider(panel, "Effects", "settings_effects", texts, 1, () => PlayerSettings.EffectsVolume, r =>
+            Slider(lines.Transform, "Effects", "settings_effects", texts, () => PlayerSettings.EffectsVolume, r =>
             {
                 PlayerSettings.EffectsVolume = r.value;
                 PlayerSettings.Apply(r.World);
             }),
-            Choice(panel, "Language", "settings_language", texts, 2, ["language_english", "language_spanish"], LocalizedLabel.CurrentLanguage, r =>
+            Choice(lines.Transform, "Language", "settings_language", texts, ["language_english", "language_spanish"], LocalizedLabel.CurrentLanguage, r =>
             {
                 if (r.choice != LocalizedLabel.CurrentLanguage()) LanguageManager.Switch(r.World);
             }),
-            Choice(panel, "Full Screen", "settings_fullscreen", texts, 3, ["common_off", "common_on"], () => PlayerSettings.FullScreen ? 1 : 0, r =>
+            Choice(lines.Transform, "Full Screen", "settings_fullscreen", texts, ["common_off", "common_on"], () => PlayerSettings.FullScreen ? 1 : 0, r =>
             {
                 PlayerSettings.FullScreen = r.choice == 1;
                 PlayerSettings.Apply(r.World);
             }),
-            Choice(panel, "Scaling", "settings_scaling", texts, 4, ["settings_scaling_sharp", "settings_scaling_fill"],
+            Choice(lines.Transform, "Scaling", "settings_scaling", texts, ["settings_scaling_sharp", "settings_scaling_fill"],
                 () => Progress.DisplaySettings.Scaling == Engine.Rendering.WindowScaling.Fill ? 1 : 0,
                 r => Progress.DisplaySettings.Scaling = r.choice == 1 ? Engine.Rendering.WindowScaling.Fill : Engine.Rendering.WindowScaling.WholeNumber),
         };
         home.configFocus = rows[0].Button;
-        TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(0, -34), new Vector2(110, 20), home.OpenStartMenu);
-        Text(panel, "Hint", "settings_hint", texts, 8, Dim, Bottom, new Vector2(0, -12), new Vector2(320, 10));
+        LocalizedButton(panel, "Back", "common_back", texts, home.OpenStartMenu);
+        Localize(MenuWidgets.Label(panel, "Hint", "", 8, Dim), "settings_hint", texts);
         return screen;
     }
 
-    private static float RowY(int index) => 52 + index * 28;
+    private const float SettingNameWidth = 130f, SettingControlWidth = 170f;
 
-    private static SettingRow Row(Transform panel, string name, string key, TextTable texts, int index, SettingRow.Kind kind)
+    /// <summary>A line of the settings: the setting's name, then its control (a button the row drives).</summary>
+    private static SettingRow Line(Transform lines, string name, string key, TextTable texts, SettingRow.Kind kind)
     {
-        Text(panel, name + " Label", key, texts, 12, Body, Top, new Vector2(-100, RowY(index)), new Vector2(120, 16), TextAlign.Left);
-        var button = Button(panel, name, "", Top, new Vector2(70, RowY(index)), new Vector2(170, 20), () => { });
+        var line = MenuWidgets.Row(lines, name + " Line", 12);
+        var label = Localize(MenuWidgets.Label(line.Transform, name + " Label", "", 12, Body, TextAlign.Left), key, texts);
+        label.GameObject.AddComponent<LayoutElement>().minWidth = SettingNameWidth;
+        var button = MenuWidgets.Button(line.Transform, name, "", () => { }, minWidth: SettingControlWidth);
         var row = button.GameObject.AddComponent<SettingRow>();
         row.kind = kind;
         row.texts = texts;
@@ -341,39 +361,50 @@ public static class FrontEndScreens
         return row;
     }
 
-    private static SettingRow Slider(Transform panel, string name, string key, TextTable texts, int index, Func<float> read, Action<SettingRow> changed)
+    /// <summary>Moves a child to the end of its parent's children (last in its row).</summary>
+    private static void ToEnd(GameObject child)
     {
-        var row = Row(panel, name, key, texts, index, SettingRow.Kind.Slider);
-        var trough = Child(row.Transform, "Bar");
-        Rect(trough, new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(110, 8));
-        var back = trough.AddComponent<Image>();
-        back.color = new Color(0.05f, 0.06f, 0.12f, 0.9f);
+        var parent = child.Transform.Parent;
+        child.Transform.SetParent(null, false);
+        child.Transform.SetParent(parent, false);
+    }
+
+    private static SettingRow Slider(Transform lines, string name, string key, TextTable texts, Func<float> read, Action<SettingRow> changed)
+    {
+        var row = Line(lines, name, key, texts, SettingRow.Kind.Slider);
+        row.fill = MenuWidgets.Bar(row.Transform, "Bar", 104, 8, new Color(0.4f, 0.85f, 0.4f));
+        var trough = row.fill.Transform.Parent!.GameObject;
+        trough.GetComponent<Image>()!.raycastTarget = true;
         trough.AddComponent<SettingBar>().row = row;
-        var fill = Child(trough.Transform, "Fill");
-        fill.GetComponent<RectTransform>()!.Stretch(1f);
-        row.fill = fill.AddComponent<Image>();
-        row.fill.color = new Color(0.4f, 0.85f, 0.4f);
-        row.fill.raycastTarget = false;
-        if (row.valueText?.GetComponent<RectTransform>() is { } value)
+        if (row.valueText != null)
         {
-            value.anchor = new Vector2(1f, 0.5f);
-            value.anchoredPosition = new Vector2(-24, 0);
-            value.sizeDelta = new Vector2(40, 16);
+            row.valueText.GameObject.AddComponent<LayoutElement>().minWidth = 32;
+            row.valueText.alignment = TextAlign.Right;
+            ToEnd(row.valueText.GameObject);                             // the bar, then its value
         }
+        row.GetComponent<RowLayout>()!.spacing = 8;
         row.read = read;
         row.changed = changed;
         return row;
     }
 
-    private static SettingRow Choice(Transform panel, string name, string key, TextTable texts, int index, string[] choices, Func<int> read,
+    private static SettingRow Choice(Transform lines, string name, string key, TextTable texts, string[] choices, Func<int> read,
         Action<SettingRow> changed)
     {
-        var row = Row(panel, name, key, texts, index, SettingRow.Kind.Choice);
+        var row = Line(lines, name, key, texts, SettingRow.Kind.Choice);
         row.choices = choices;
         row.readChoice = read;
         row.changed = changed;
-        Label(row.Transform, "Left", "<", 12, Dim, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(12, 16));
-        Label(row.Transform, "Right", ">", 12, Dim, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(12, 16));
+        var layout = row.GetComponent<RowLayout>()!;
+        layout.mainAlign = LayoutAlign.Center;
+        layout.spacing = 10;
+        MenuWidgets.Label(row.Transform, "Left", "<", 12, Dim).raycastTarget = false;
+        if (row.valueText != null)
+        {
+            row.valueText.GameObject.AddComponent<LayoutElement>().minWidth = 110;
+            ToEnd(row.valueText.GameObject);
+        }
+        MenuWidgets.Label(row.Transform, "Right", ">", 12, Dim).raycastTarget = false;
         return row;
     }
 
@@ -391,10 +422,13 @@ public static class FrontEndScreens
 
     private static GameObject QuitQuestion(Transform canvas, TextTable texts, MainMenuHomeScene home)
     {
-        var screen = Screen(canvas, "QuitAsk", QuestionPanelSize, out var panel);
-        Text(panel, "Question", "quit_question", texts, 18, Title, Top, new Vector2(0, 28), new Vector2(200, 22));
-        TextButton(panel, "Yes", "common_yes", texts, Top, new Vector2(-55, 70), new Vector2(90, 22), home.Quit);
-        home.quitFocus = TextButton(panel, "No", "common_no", texts, Top, new Vector2(55, 70), new Vector2(90, 22), () => home.AskQuit(false));
+        var screen = MenuWidgets.Screen(canvas, "QuitAsk", out var panel);
+        Localize(MenuWidgets.Label(panel, "Question", "", 18, Title), "quit_question", texts);
+        var answers = MenuWidgets.Row(panel, "Answers", 16);
+        LocalizedButton(answers.Transform, "Yes", "common_yes", texts, home.Quit).GetComponent<LayoutElement>()!.minWidth = 90;
+        var no = LocalizedButton(answers.Transform, "No", "common_no", texts, () => home.AskQuit(false));
+        no.GetComponent<LayoutElement>()!.minWidth = 90;
+        home.quitFocus = no;
         return screen;
     }
 
