@@ -32,7 +32,6 @@ public static class FrontEndScreens
 
     // Sizes of the panels and their buttons.
     private static readonly Vector2 MenuButton = new(150, 24);
-    private const float MenuButtonGap = 28f;
     private static readonly Vector2 InfoPanelSize = new(360, 250);
 
     /// <summary>A canvas with its event system.</summary>
@@ -238,12 +237,17 @@ public static class FrontEndScreens
             ("home_play", home.OpenWorldChoose), ("home_worlds", home.OpenWorldChooser), ("home_hero", home.OpenCharacterChoose),
             ("home_settings", home.OpenConfig), ("home_credits", home.OpenCredits), ("home_quit", () => home.AskQuit(true)),
         };
+        // The buttons in a column, the card of the level played last beside them.
+        var body = MenuWidgets.Row(start.Transform, "Body", 40);
+        MenuWidgets.Pin(body, Middle, new Vector2(0, 24));
+        var buttons = MenuWidgets.Column(body.Transform, "Buttons", 5, LayoutAlign.Stretch);
         for (int i = 0; i < actions.Length; i++)
         {
-            var b = TextButton(start.Transform, actions[i].Key, actions[i].Key, texts, Middle, new Vector2(-110, -52 + i * MenuButtonGap), MenuButton, actions[i].Act);
+            var b = LocalizedButton(buttons.Transform, actions[i].Key, actions[i].Key, texts, actions[i].Act);
+            b.GetComponent<LayoutElement>()!.minWidth = MenuButton.X;
             if (i == 0) home.startFocus = b;
         }
-        LevelCard(start.Transform, texts, art);
+        LevelCard(body.Transform, texts, art);
         var version = Label(start.Transform, "Version", "", 9, Dim, new Vector2(0f, 1f), new Vector2(40, -12), new Vector2(70, 12), TextAlign.Left);
         start.AddComponent<ShowVersion>().text = version;
         home.StartMenu = start;
@@ -265,28 +269,33 @@ public static class FrontEndScreens
         return home;
     }
 
-    /// <summary>The home screen's card of the level played last.</summary>
-    private static void LevelCard(Transform start, TextTable texts, FrontEndArt art)
+    /// <summary>The home screen's card of the level played last: a framed column of its name and its stars.</summary>
+    private static void LevelCard(Transform parent, TextTable texts, FrontEndArt art)
     {
-        var card = Child(start, "Level Card");
-        Rect(card, Middle, new Vector2(120, 25), new Vector2(170, 100));
+        var card = MenuWidgets.Column(parent, "Level Card", 8);
+        card.GetComponent<ColumnLayout>()!.padding = Padding.Symmetric(24, 12);
         var image = card.AddComponent<Image>();
         image.color = PanelColor;
         image.outlineColor = PanelFrame;
         image.outlineThickness = 1f;
         var startCard = card.AddComponent<MainMenuStart>();
         startCard.texts = texts;
-        Text(card.Transform, "Heading", "home_last_level", texts, 10, Dim, Top, new Vector2(0, 14), new Vector2(160, 12));
-        startCard.levelName = Label(card.Transform, "Level Name", "", 18, Title, Top, new Vector2(0, 36), new Vector2(160, 22));
-        var group = Child(card.Transform, "starGroup");
-        Rect(group, Top, new Vector2(0, 70), new Vector2(100, 24));
+        Localize(MenuWidgets.Label(card.Transform, "Heading", "", 10, Dim), "home_last_level", texts);
+        startCard.levelName = MenuWidgets.Label(card.Transform, "Level Name", "", 18, Title);
+        var group = MenuWidgets.Row(card.Transform, "starGroup", 6);
         startCard.starGroup = group;
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = Icon(group.Transform, $"Slot {i + 1}", art.Star, Dim, Middle, new Vector2((i - 1) * 26, 0), new Vector2(20, 20));
-            slot.color = new Color(0.1f, 0.1f, 0.16f, 0.75f);
-            stars[i] = Icon(group.Transform, $"Star {i + 1}", art.Star, Title, Middle, new Vector2((i - 1) * 26, 0), new Vector2(20, 20)).GameObject;
+            var slot = MenuWidgets.Icon(group.Transform, $"Slot {i + 1}", art.Star, Dim, 20);
+            slot.color = new Color(0.35f, 0.38f, 0.5f, 1f);
+            var star = Child(slot.Transform, $"Star {i + 1}");
+            star.GetComponent<RectTransform>()!.Stretch();
+            var shine = star.AddComponent<Image>();
+            shine.sprite = art.Star;
+            shine.color = art.Star == null ? Title : Color.White;
+            shine.raycastTarget = false;
+            stars[i] = star;
         }
         (startCard.star1, startCard.star2, startCard.star3) = (stars[0], stars[1], stars[2]);
     }
@@ -410,13 +419,14 @@ public static class FrontEndScreens
 
     private static GameObject CreditsPanel(Transform canvas, TextTable texts, MainMenuHomeScene home)
     {
-        var screen = Screen(canvas, "Credits", InfoPanelSize, out var panel);
-        Text(panel, "Title", "home_credits", texts, 18, Title, Top, new Vector2(0, 20), new Vector2(300, 22));
+        var screen = MenuWidgets.Screen(canvas, "Credits", out var panel);
+        Localize(MenuWidgets.Label(panel, "Title", "", 18, Title), "home_credits", texts);
         var window = Child(panel, "Window");
-        Rect(window, Top, new Vector2(0, 120), new Vector2(320, 170));
+        MenuWidgets.Size(window, 320, 170);
         RollingCredits(window.Transform, texts, 170);
-        home.creditsFocus = TextButton(panel, "Back", "common_back", texts, Bottom, new Vector2(-56, -18), new Vector2(100, 20), home.OpenStartMenu);
-        TextButton(panel, "Story", "home_story", texts, Bottom, new Vector2(56, -18), new Vector2(100, 20), home.PlayIntro);
+        var buttons = MenuWidgets.Row(panel, "Buttons", 12);
+        home.creditsFocus = LocalizedButton(buttons.Transform, "Back", "common_back", texts, home.OpenStartMenu);
+        LocalizedButton(buttons.Transform, "Story", "home_story", texts, home.PlayIntro);
         return screen;
     }
 

@@ -118,4 +118,28 @@ public sealed class StartUpFlowTests
         Assert.Equal(1, GlobalValue.Language);
         Assert.Equal(0.3f, PlayerSettings.MusicVolume, 4);
     }
+
+    [Theory]
+    [InlineData("CONFIRM", true, "CONFIRM")]
+    [InlineData("confirm", false, "")]          // lower case only clears the field
+    [InlineData("CONFIRM ", false, "")]
+    [InlineData("", false, "")]
+    public void Deleting_the_account_needs_the_exact_confirmation_word(string typed, bool confirmed, string left)
+    {
+        using var run = new FrontEndRun(s => s.SetInt("isFirstTimeOpenTheGame", 0), waitForTap: true);
+        run.Frames(2);
+        var flash = FrontEndRun.Find<FlashScene>("Splash Canvas");
+        flash.deleteAccountPanel = new Engine.Core.GameObject("Delete");
+        flash.confirmDeleteAccountPanel = new Engine.Core.GameObject("Confirmed");
+        flash.confirmDeleteAccountPanel.SetActive(false);
+        var field = new Engine.Core.GameObject("Field").AddComponent<TextField>();
+        field.text = typed;
+
+        flash.DeleteAccountBtnClick(field);
+
+        Assert.Equal(confirmed, flash.confirmDeleteAccountPanel.ActiveSelf);
+        Assert.Equal(!confirmed, flash.deleteAccountPanel.ActiveSelf);
+        Assert.Equal(left, field.text);
+        Assert.Equal(0, run.Store.GetInt("LevelReached", 0));            // nothing is erased by this step
+    }
 }
