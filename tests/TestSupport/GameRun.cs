@@ -12,9 +12,10 @@ public sealed record TraceRow(int Frame, string? State, float X, float Y, float 
 /// <summary>Runs the real game headless on the repository's content, with keys from a replay or a driver.</summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(int level, int seed = 0)
+    /// <param name="map">A map file played as the level instead of the level's own (a test level).</param>
+    public GameRun(int level, int seed = 0, string? map = null)
     {
-        Game = new ScrollboundGame(new GameSetup { ContentRoot = RepositoryPaths.Content, Level = level, Seed = seed, Rethrow = true });
+        Game = new ScrollboundGame(new GameSetup { ContentRoot = RepositoryPaths.Content, Level = level, Seed = seed, Rethrow = true, LevelMap = map, WithDash = true });
     }
 
     public ScrollboundGame Game { get; }

@@ -4,6 +4,9 @@ using Scrollbound.TestSupport;
 
 // Writes the game's sprites to content/sprites (or --out DIR).
 // --preview DIR --scale N additionally writes enlarged copies of every PNG for looking at them.
+
+// What the tool prints reads the same on every machine, whatever its language.
+System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
 string? outDir = null, previewDir = null;
 var scale = 4;
 for (var i = 0; i < args.Length; i++)

@@ -14,7 +14,7 @@ public static class Recorder
     /// </summary>
     public static RecordingResult Record(RecordedReplay replay, string folder)
     {
-        using var run = new GameRun(replay.Level);
+        using var run = new GameRun(replay.Level, map: replay.Map is null ? null : System.IO.Path.Combine(RepositoryPaths.Root, replay.Map));
         var script = run.Drive(replay.Driver(), replay.MaxFrames);
         var failure = run.Trace.Count == 0 ? "the level never ran" : replay.Failure(run);
         var path = System.IO.Path.Combine(folder, replay.Name + (failure is null ? ".txt" : ".failed.txt"));

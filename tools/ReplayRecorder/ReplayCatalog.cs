@@ -11,6 +11,9 @@ namespace Scrollbound.ReplayRecorder;
 public sealed record RecordedReplay(string Name, int Level, string Blurb, int MaxFrames,
     Func<Func<GameRun, ISet<Key>>> Driver, Func<GameRun, string?> Failure)
 {
+    /// <summary>A map played as the level instead of the level's own (a test level), relative to the repository.</summary>
+    public string? Map { get; init; }
+
     /// <summary>The replay's file, relative to tests/TestData.</summary>
     public string File => $"replays/{Name}.txt";
 }
@@ -50,6 +53,9 @@ public static class ReplayCatalog
             new("level1-combat", 1, "level 1: two-strike combo and a shot on the dummy, then into the first pit", 3000,
                 CombatDriver.Create, run => run.Trace[^1].Playing ? "the hero did not end in the pit" : null),
         };
+        all.Add(new RecordedReplay("test-enemies", 1, "test map of every enemy kind: walk right through them, striking, to the flag",
+            15_000, EnemyParadeDriver.Create, run => Finished(run, "the driver did not reach the flag"))
+        { Map = "content/levels/test/enemies.tmj" });
         foreach (var (level, create, blurb) in Solutions)
         {
             StepDriver? driver = null;

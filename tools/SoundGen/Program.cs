@@ -6,6 +6,9 @@ using Scrollbound.TestSupport;
 // Renders every sound effect and song of the content folder to .wav files for listening and checking.
 // Usage: SoundGen <output folder> [content folder]
 
+// What the tool prints reads the same on every machine, whatever its language.
+System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+
 if (args.Length is < 1 or > 2 || args[0] is "-h" or "--help")
 {
     Console.Error.WriteLine("usage: SoundGen <output folder> [content folder]");

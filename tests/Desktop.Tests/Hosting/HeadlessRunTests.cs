@@ -8,9 +8,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 
 public sealed class HeadlessRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-headless-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-headless-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void Report_has_every_field_with_nulls_for_what_the_game_does_not_know()
@@ -50,6 +51,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(5, root.GetProperty("hero").GetProperty("maxHealth").GetInt32());
         Assert.False(root.GetProperty("hero").GetProperty("isPlaying").GetBoolean());
         Assert.Equal(8, root.GetProperty("coins").GetInt32());
+        Assert.Equal(2, root.GetProperty("stars").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("bullets").ValueKind);
         Assert.Equal("a level error", root.GetProperty("errors")[0].GetString());
     }
@@ -87,12 +89,12 @@ public sealed class HeadlessRunTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(TraceWriter.Header, lines[0]);
         Assert.Equal(5, lines.Length);
-        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,scene
-        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,,Playing", lines[2]);
+        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars,scene
+        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,,2,Playing", lines[2]);
 
         var silent = Path.Combine(_dir, "silent.csv");
         AppRun.Headless(_ => new SilentLoop(), "--frames", "1", "--trace", silent);
-        Assert.Equal("1,0.016667,,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
+        Assert.Equal("1,0.016667,,,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
     }
 
     [Fact]

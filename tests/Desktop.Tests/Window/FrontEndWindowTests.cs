@@ -39,14 +39,15 @@ public sealed class FrontEndWindowTests : IDisposable
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
         var data = Path.Combine(_dir, "data");
 
-        // First launch: the splash goes straight into level 1 (frame 124); the solution replay, moved by those frames, wins it.
+        // First launch: the splash goes straight into level 1 (frame 124); the solution replay (recorded with the dash bought),
+        // moved by those frames, wins it.
         var replay = Path.Combine(_dir, "level1.txt");
         File.WriteAllLines(replay, File.ReadAllLines(TestData("replays/level1-moves.txt"))
             .Where(l => l.Length > 0 && !l.StartsWith('#'))
             .Select(l => l.Split(' ')).Select(p => $"{int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture) + FirstLevelFrame - 1} {p[1]} {p[2]}"));
         var trace = Path.Combine(_dir, "first.csv");
         var report = Path.Combine(_dir, "first.json");
-        var (first, firstErr) = Start(program, display, "--data-dir", data, "--input", replay, "--trace", trace, "--mute", "--verbose", "--report", report,
+        var (first, firstErr) = Start(program, display, "--data-dir", data, "--input", replay, "--with-dash", "--trace", trace, "--mute", "--verbose", "--report", report,
             "--frames", "3800");
         try
         {

@@ -17,9 +17,9 @@ public sealed class FrameAllocationTests
     /// <summary>What the hero does, how many frames are measured, and the budget in bytes per frame.</summary>
     public static TheoryData<string, int, double> Budgets => new()
     {
-        { "idle", 900, 170 },          // measured 153
-        { "running", 150, 1050 },      // measured 992
-        { "playing", 900, 1150 },      // measured 1081
+        { "idle", 900, 60 },           // measured 49 (153 before the finds stopped boxing their enumerators)
+        { "running", 150, 570 },       // measured 517 (992 before)
+        { "playing", 900, 820 },       // measured 743 (1081 before)
     };
 
     [Theory]
