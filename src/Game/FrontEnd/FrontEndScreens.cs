@@ -5,7 +5,6 @@ using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Menus;
-using Scrollbound.Game.Session;
 using static Scrollbound.Game.FrontEnd.Placed;
 
 namespace Scrollbound.Game.FrontEnd;

@@ -2,7 +2,6 @@ using System.Collections;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.UI;
-using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;

@@ -4,7 +4,6 @@ using Scrollbound.Engine.Storage;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
-using Scrollbound.TestSupport;
 
 namespace Scrollbound.Game.Tests.FrontEnd;
 

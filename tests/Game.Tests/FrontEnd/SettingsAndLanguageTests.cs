@@ -5,7 +5,6 @@ using Scrollbound.Engine.Input;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.FrontEnd;
 using Scrollbound.Game.Menus;
-using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.FrontEnd;

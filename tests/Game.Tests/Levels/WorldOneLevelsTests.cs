@@ -1,9 +1,9 @@
-using Scrollbound.Engine.Core;
-using Scrollbound.Game.WorldMap;
 using System.Text.RegularExpressions;
+using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
+using Scrollbound.Game.WorldMap;
 using Scrollbound.ReplayRecorder;
 
 namespace Scrollbound.Game.Tests.Levels;

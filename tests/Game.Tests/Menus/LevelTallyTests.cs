@@ -4,7 +4,6 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Progress;
-using Scrollbound.Game.Session;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Menus;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Storage;
 using Scrollbound.Engine.UI;
