@@ -234,7 +234,7 @@ public static class FrontEndScreens
         var actions = new (string Key, Action Act)[]
         {
             ("home_play", home.OpenWorldChoose), ("home_worlds", home.OpenWorldChooser), ("home_hero", home.OpenCharacterChoose),
-            ("home_settings", home.OpenConfig), ("home_credits", home.OpenCredits), ("home_quit", () => home.AskQuit(true)),
+            ("home_settings", home.OpenConfig), ("home_shop", home.OpenShop), ("home_credits", home.OpenCredits), ("home_quit", () => home.AskQuit(true)),
         };
         // The buttons in a column, the card of the level played last beside them.
         var body = MenuWidgets.Row(start.Transform, "Body", 40);
