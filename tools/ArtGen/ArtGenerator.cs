@@ -1,4 +1,5 @@
 using Scrollbound.ArtGen.Backgrounds;
+using Scrollbound.ArtGen.Controls;
 using Scrollbound.ArtGen.Effects;
 using Scrollbound.ArtGen.Enemies;
 using Scrollbound.ArtGen.Hero;
@@ -36,6 +37,7 @@ public static class ArtGenerator
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
         Sheet(files, "portraits", PortraitPainter.Build());
+        Sheet(files, "controls", ControlButtonPainter.Buttons()); Sheet(files, "controls", ControlButtonPainter.Stick()); Sheet(files, "objects", InformationSignPainter.Build());
         return files;
     }
 

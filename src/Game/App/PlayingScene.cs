@@ -103,6 +103,7 @@ public static class PlayingScene
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
+            Controls = Controls.ControlsArt.Load(content.SpriteAt),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
         {

@@ -26,6 +26,8 @@ public sealed record GameSetup
     public Ads.LocalAdSettings AdSettings { get; init; } = new();
     /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
     public Uri? TimeServer { get; init; }
+    /// <summary>Show the on-screen controls for this run, whatever the saved setting says.</summary>
+    public bool TouchControls { get; init; }
 }
 
 /// <summary>
@@ -55,6 +57,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         World.Resources.AddProvider(Content);
         Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
         GlobalValue.Store = Store;
+        TouchControlsSettings.ResetRun();
+        TouchControlsSettings.OnForThisRun = setup.TouchControls;
         if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
         World.Scenes.Register(StartUp.SceneName, (w, _) =>

@@ -21,6 +21,7 @@ public sealed record MenuArt
     public AudioClip? ReviveSound { get; init; }
     /// <summary>How texts measure in the font the window draws with; null guesses.</summary>
     public ITextMeasurer? Measurer { get; init; }
+    public Controls.ControlsArt? Controls { get; init; }
 }
 
 /// <summary>
@@ -49,6 +50,8 @@ public static class LevelMenus
         // The first child holds the floating texts placed over the world; it is never hidden.
         var worldTexts = new GameObject("World Texts");
         worldTexts.Transform.SetParent(canvas, false);
+        // The on-screen controls lie under every panel.
+        menu.Controller = Controls.TouchControlsPanel.Build(canvas, art.Controls ?? new Controls.ControlsArt(), T).GameObject;
 
         // Start menu ------------------------------------------------------------------------------------------
         var start = Screen(canvas, "Startmenu", out var startPanel);
