@@ -19,6 +19,7 @@ public static class GameLoopFactory
         Level = options.Level,
         Audio = options.Audio,
         TimeServer = options.TimeServer,
+        TouchControls = options.TouchControls,
         AdSettings = new Game.Ads.LocalAdSettings
         {
             VideoSeconds = options.AdSeconds ?? 5f,

@@ -39,6 +39,8 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Show the on-screen controls for this run.</summary>
+    public bool TouchControls { get; init; }
 
     /// <summary>The daily reward's web clock; null asks the default server.</summary>
     public Uri? TimeServer { get; init; }

@@ -111,6 +111,7 @@ public static class PlayingScene
             bars.shotsSource = bullets;
         }
         Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
+        Tutorial.SignTexts.Lookup = key => content.Texts.Contains(key) ? content.Texts.Get(key, GlobalValue.HasStore ? GlobalValue.Language : 0) : null;
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

@@ -46,9 +46,9 @@ public static class ControllerLayouts
 
     private static ButtonPlace[] Radial(float k) =>
     [
-        L(ControlButton.Left, 38, -56, 50, k),
-        L(ControlButton.Right, 104, -56, 50, k),
-        L(ControlButton.Down, 71, -22, 38, k),
+        L(ControlButton.Left, 36, -62, 50, k),
+        L(ControlButton.Right, 106, -62, 50, k),
+        L(ControlButton.Down, 71, -18, 34, k),
         R(ControlButton.Jump, -58, -58, 64, k),
         R(ControlButton.Melee, -130, -40, 46, k),
         R(ControlButton.Range, -118, -108, 46, k),
@@ -57,13 +57,13 @@ public static class ControllerLayouts
 
     private static ButtonPlace[] Console(float k) =>
     [
-        L(ControlButton.Left, 34, -62, 46, k),
-        L(ControlButton.Right, 110, -62, 46, k),
-        L(ControlButton.Down, 72, -26, 42, k),
+        L(ControlButton.Left, 30, -66, 44, k),
+        L(ControlButton.Right, 114, -66, 44, k),
+        L(ControlButton.Down, 72, -22, 40, k),
         R(ControlButton.Jump, -76, -28, 46, k),
-        R(ControlButton.Melee, -122, -74, 46, k),
-        R(ControlButton.Range, -76, -120, 46, k),
-        R(ControlButton.Dash, -30, -74, 46, k),
+        R(ControlButton.Melee, -124, -76, 46, k),
+        R(ControlButton.Range, -76, -124, 46, k),
+        R(ControlButton.Dash, -28, -76, 46, k),
     ];
 
     private static ButtonPlace[] Square(float k) =>
