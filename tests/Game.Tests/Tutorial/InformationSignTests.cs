@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollbound.Engine.Audio;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Controls;
