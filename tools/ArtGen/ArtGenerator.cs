@@ -34,6 +34,8 @@ public static class ArtGenerator
         Sheet(files, "objects", TargetDummyPainter.Build());
         Image(files, "objects/bullet.png", PickupPainters.Bullet());
         Sheet(files, "enemies", SlimePainter.Build());
+        foreach (var sheet in EnemyRoster.Sheets()) Sheet(files, "enemies", sheet);
+        foreach (var sheet in ProjectilePainters.All()) Sheet(files, "enemies", sheet);
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
         Sheet(files, "portraits", PortraitPainter.Build());

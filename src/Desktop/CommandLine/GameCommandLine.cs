@@ -7,6 +7,7 @@ namespace Scrollbound.Desktop.CommandLine;
 public static class GameCommandLine
 {
     private static readonly Option<int> Level = new("--level") { Description = "Start in level N instead of the first scene", HelpName = "N" };
+    private static readonly Option<string?> Map = new("--map") { Description = "Play the Tiled map FILE as the level (a test level; with --level N it stands in for level N, else for level 1)", HelpName = "FILE" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as possible" };
     private static readonly Option<int> Frames = new("--frames") { Description = $"Stop after N frames (headless default: until the game quits or the level ends, at most {GameOptions.DefaultHeadlessFrameLimit})", HelpName = "N" };
@@ -48,6 +49,7 @@ public static class GameCommandLine
         var options = new GameOptions
         {
             Level = Optional(result, Level),
+            MapFile = result.GetValue(Map),
             DataDir = result.GetValue(DataDir),
             Headless = result.GetValue(Headless),
             Frames = Optional(result, Frames),
@@ -123,7 +125,7 @@ public static class GameCommandLine
     private static RootCommand BuildRoot()
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
-        foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
+        foreach (var option in new Option[] { Level, Map, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
                      Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose,
                      TimeServer, AdSeconds, AdFailureRate, TouchControls })
             root.Options.Add(option);

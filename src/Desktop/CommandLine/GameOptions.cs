@@ -16,6 +16,8 @@ public sealed record GameOptions
 
     /// <summary>Level to start in; null = the first scene.</summary>
     public int? Level { get; init; }
+    /// <summary>A Tiled map played as the level instead of the level's own file.</summary>
+    public string? MapFile { get; init; }
     /// <summary>Folder for saved progress; null = the platform's default.</summary>
     public string? DataDir { get; init; }
     public bool Headless { get; init; }

@@ -14,23 +14,30 @@ public sealed partial class World
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var r in _activeScene.Roots) { var f = FindFirst<T>(r); if (f != null) return f; }
-        foreach (var r in _persistent.Roots) { var f = FindFirst<T>(r); if (f != null) return f; }
+        var roots = _activeScene.Roots;
+        for (int i = 0; i < roots.Count; i++) { var f = FindFirst<T>(roots[i]); if (f != null) return f; }
+        roots = _persistent.Roots;
+        for (int i = 0; i < roots.Count; i++) { var f = FindFirst<T>(roots[i]); if (f != null) return f; }
         return null;
     }
 
     private static void CollectFind<T>(GameObject go, List<T> into) where T : class
     {
         if (!go.ActiveInHierarchy || go.IsDestroyRequested) return;
-        foreach (var c in go.Components) if (c is T t && !c.IsDestroyRequested) into.Add(t);
-        foreach (var child in go.Transform.Children) CollectFind(child.GameObject, into);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].IsDestroyRequested) into.Add(t);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectFind(children[i].GameObject, into);
     }
 
     private static T? FindFirst<T>(GameObject go) where T : class
     {
         if (!go.ActiveInHierarchy || go.IsDestroyRequested) return null;
-        foreach (var c in go.Components) if (c is T t && !c.IsDestroyRequested) return t;
-        foreach (var child in go.Transform.Children) { var f = FindFirst<T>(child.GameObject); if (f != null) return f; }
+        // Indexed loops: finds run every frame in places, and a foreach here would box an enumerator per object.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].IsDestroyRequested) return t;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) { var f = FindFirst<T>(children[i].GameObject); if (f != null) return f; }
         return null;
     }
 

@@ -8,6 +8,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.App;
 
@@ -17,8 +18,6 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public sealed class GameContent : IResourceProvider
 {
-    public const int LevelCount = 62;
-
     private readonly Dictionary<string, SpriteSheet?> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GameObject?> _levels = new();
@@ -71,7 +70,19 @@ public sealed class GameContent : IResourceProvider
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
-    public bool HasLevel(int level) => File.Exists(LevelFile(Root, level));
+    public bool HasLevel(int level) => File.Exists(MapOf(level));
+
+    private readonly Dictionary<int, string> _mapOverrides = new();
+
+    /// <summary>Plays the map at <paramref name="mapFile"/> as level <paramref name="level"/> (a test level in place of the level's own).</summary>
+    public void UseMapFor(int level, string mapFile)
+    {
+        _mapOverrides[level] = Path.GetFullPath(mapFile);
+        _levels.Remove(level);
+        if (!File.Exists(_mapOverrides[level])) Report(new ContentProblem(mapFile, "", "the map file does not exist"));
+    }
+
+    private string MapOf(int level) => _mapOverrides.TryGetValue(level, out var map) ? map : LevelFile(Root, level);
 
     private void Report(ContentProblem p)
     {
@@ -92,10 +103,10 @@ public sealed class GameContent : IResourceProvider
     {
         if (_levels.TryGetValue(n, out var known)) return known;
         GameObject? layout = null;
-        if (n is >= 1 and <= LevelCount && HasLevel(n))
+        if (LevelNumbering.IsLevel(n) && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
-            layout = builder.Build(LevelFile(Root, n), $"Level {n}");
+            layout = builder.Build(MapOf(n), $"Level {n}");
             foreach (var p in builder.Problems) Report(p);
         }
         _levels[n] = layout;
@@ -109,7 +120,17 @@ public sealed class GameContent : IResourceProvider
         if (type == typeof(AnimatorController)) return Controller(path);
         if (type == typeof(AudioClip)) return Sounds.HasEffect(path) ? Sounds.GetEffect(path) : Sounds.HasMusic(path) ? Sounds.GetMusic(path) : null;
         if (type == typeof(SpriteSheet)) return Sheet(path);
+        if (type == typeof(SpriteSkinSet)) return SkinAt(path);
         return null;
+    }
+
+    /// <summary>A skin drawn as its own sheet with the base sheet's tags: "sheet.json#skin name".</summary>
+    public SpriteSkinSet? SkinAt(string path)
+    {
+        int hash = path.IndexOf('#', StringComparison.Ordinal);
+        if (hash <= 0 || hash == path.Length - 1) return null;
+        var sheet = Sheet(path[..hash]);
+        return sheet == null ? null : SpriteSkinSet.FromSheet(path[(hash + 1)..], sheet);
     }
 
     /// <summary>A sprite as "sheet.json" (first frame), "sheet.json#tag" (first frame of a tag) or "sheet.json#3".</summary>

@@ -36,6 +36,7 @@ public static class PlayingScene
         gm.groundLayer = LayerMask.GetMask("Ground", "Platform");
         gm.playerLayer = LayerMask.GetMask("Player");
         gm.FloatingText = content.Templates.Has("FloatingText") ? content.Templates.Get("FloatingText") : null;
+        session.AddComponent<Spawning.SpawnSystemHelper>();
         session.AddComponent<Effects.FloatingTextManager>().FloatingText = gm.FloatingText;
 
         session.AddComponent<LevelMenusStandIn>();
@@ -103,6 +104,7 @@ public static class PlayingScene
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
+            Hud = content.Templates.Get(Menus.LevelHud.TemplateName),
             Controls = Controls.ControlsArt.Load(content.SpriteAt),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)

@@ -19,6 +19,8 @@ public sealed record GameSetup
     public int Seed { get; init; }
     /// <summary>Straight into this level; null starts at the splash scene.</summary>
     public int? Level { get; init; }
+    /// <summary>A Tiled map that stands in for the file of <see cref="Level"/> (test levels).</summary>
+    public string? LevelMap { get; init; }
     public IAudioOutput? Audio { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
@@ -55,6 +57,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         };
         Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
         World.Resources.AddProvider(Content);
+        if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
         Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
         GlobalValue.Store = Store;
         TouchControlsSettings.ResetRun();

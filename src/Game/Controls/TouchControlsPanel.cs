@@ -15,11 +15,19 @@ public static class TouchControlsPanel
     /// <summary>How opaque a button is at rest: the game shows through it.</summary>
     public const float RestAlpha = 0.55f;
 
-    public static ControllerManager Build(Transform parent, ControlsArt art, Func<string, string> text)
+    /// <summary>Draws under the menus' canvas (and is hit after it).</summary>
+    public const int SortingOrder = -1;
+
+    /// <summary>
+    /// The controls under <paramref name="parent"/>, or on a canvas of their own (under every menu) without one, so
+    /// that a change in the menus does not lay the controls out again.
+    /// </summary>
+    public static ControllerManager Build(Transform? parent, ControlsArt art, Func<string, string> text)
     {
         var root = new GameObject("Controller");
         root.SetActive(false);                       // wakes once every layout is in place
-        root.Transform.SetParent(parent, false);
+        if (parent != null) root.Transform.SetParent(parent, false);
+        else root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         root.AddComponent<RectTransform>().Stretch();
 
         var inner = Child(root.Transform, "Touch Controls");

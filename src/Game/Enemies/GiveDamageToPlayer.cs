@@ -73,7 +73,7 @@ public class GiveDamageToPlayer : Component
         if (Receiver is not { } receiver) return;
         int damage = hero.MeleeDamage;
         receiver.TakeDamage(damage, Vector2.Zero, Body, hero.Transform.Position);
-        GameManager.Instance?.ShowFloatingText(damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Effects.FloatingTextManager.ShowAt(damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Body.Transform.Position.XY() + Effects.DamageText.Offset, Color.White);
     }
 

@@ -5,6 +5,7 @@ using Scrollbound.Engine.Content.Tiled;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Tiles;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Level;
 
@@ -120,6 +121,8 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
             box.size = TiledMap.WorldSize(obj);
 
         foreach (var prop in obj.Properties) ApplyProperty(map.File, where, copy, prop);
+        if (obj.Kind is TiledObjectKind.Polyline or TiledObjectKind.Polygon)
+            foreach (var shaped in copy.GetComponents<IPathShape>()) shaped.SetPathPoints(map.WorldPoints(obj));
     }
 
     private void ApplyProperty(string file, string where, GameObject copy, TiledProperty prop)

@@ -23,7 +23,7 @@ public sealed class Menu_GUI : Component
     /// <summary>What the health and shot bars show; the scene that builds the level gives them.</summary>
     [NonSerializedState] public IHudBar? healthSource, shotsSource;
     public Image? healthFill, shotsFill;
-    public MenuLabel? healthValue, shotsValue, coinCount;
+    public MenuLabel? healthValue, bulletText, coinText;
     public HudLossNumber? lossNumber;
 
     private GameManager? _session;
@@ -81,13 +81,13 @@ public sealed class Menu_GUI : Component
     protected override void Update()
     {
         ShowBar(healthSource, healthFill, healthValue);
-        ShowBar(shotsSource, shotsFill, shotsValue);
+        ShowBar(shotsSource, shotsFill, bulletText);
         if (GameManager.Instance is not { } gm) return;
         Subscribe();
-        if (coinCount != null && gm.Coin != _coinsShown)
+        if (coinText != null && gm.Coin != _coinsShown)
         {
             _coinsShown = gm.Coin;
-            coinCount.text = gm.Coin.ToString(CultureInfo.InvariantCulture);
+            coinText.text = gm.Coin.ToString("00", CultureInfo.InvariantCulture);
         }
         float x = gm.Player?.Transform.Position.X ?? startPos;
         Progress = distanceLength > 0f ? Math.Clamp((x - startPos) / distanceLength, 0f, 1f) : 0f;

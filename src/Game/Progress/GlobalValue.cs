@@ -28,7 +28,7 @@ public static class GlobalValue
     /// <summary>World of the level being played; set when a level is entered from the world map.</summary>
     public static int worldPlaying = 1;
 
-    /// <summary>Number of the level being played (1 to 62 across all worlds).</summary>
+    /// <summary>Number of the level being played (1 to LevelNumbering.LevelCount across all worlds).</summary>
     public static int levelPlaying = 1;
 
     public const string WorldReached = SavedKeys.WorldReached;
@@ -192,8 +192,8 @@ public static class GlobalValue
 
     public static void UpgradeItemPower(string name, float value) => Store.SetFloat(SavedKeys.UpgradeItemPower(name), value);
 
-    public static float UpgradeItemPower(UPGRADE_ITEM_TYPE type) => UpgradeItemPower(SavedKeys.Name(type));
-    public static void UpgradeItemPower(UPGRADE_ITEM_TYPE type, float value) => UpgradeItemPower(SavedKeys.Name(type), value);
+    public static float UpgradeItemPower(UPGRADE_ITEM_TYPE type) => Store.GetFloat(SavedKeys.UpgradeItemPower(type), 0f);
+    public static void UpgradeItemPower(UPGRADE_ITEM_TYPE type, float value) => Store.SetFloat(SavedKeys.UpgradeItemPower(type), value);
 
     /// <summary>Most bullets the hero can carry: 6 plus the whole part of the bought bullet-holder bonus.</summary>
     public static int bulletLimitAmount => (int)MathF.Truncate(UpgradeItemPower(UPGRADE_ITEM_TYPE.bulletHoler)) + BaseBulletLimit;

@@ -6,9 +6,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 [Collection("real game")]
 public sealed class GameRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-run-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-run-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_fresh_start_of_level_1_is_playing_after_300_frames_with_the_starting_wallet()
@@ -41,14 +42,9 @@ public sealed class GameRunTests : IDisposable
     [InlineData(7, "level7-solution.txt")]
     public void The_program_plays_a_solution_replay_to_the_flag_as_the_test_harness_does(int level, string replay)
     {
-        string? file = null;
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null && file == null; d = d.Parent)
-        {
-            var candidate = Path.Combine(d.FullName, "tests", "TestData", "replays", replay);
-            if (File.Exists(candidate)) file = candidate;
-        }
-        Assert.NotNull(file);
-        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file!, "--report", "-",
+        var file = RepositoryPaths.TestDataFile(Path.Combine("replays", replay));
+        Assert.True(File.Exists(file), file);
+        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file, "--report", "-",
             "--data-dir", Path.Combine(_dir, "l" + level));
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var report = JsonDocument.Parse(run.Stdout);

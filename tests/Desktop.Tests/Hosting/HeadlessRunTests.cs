@@ -8,9 +8,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 
 public sealed class HeadlessRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-headless-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-headless-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void Report_has_every_field_with_nulls_for_what_the_game_does_not_know()

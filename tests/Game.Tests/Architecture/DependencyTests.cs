@@ -22,7 +22,7 @@ public class DependencyTests
     public void No_cycle_appears_when_the_constants_and_using_directives_of_the_sources_count_too()
     {
         var graph = FolderGraph.Of(GameAssembly, "Scrollbound.Game");
-        var sources = Path.Combine(Path.GetDirectoryName(Levels.GameRun.ContentRoot)!, "src", "Game");
+        var sources = Path.Combine(RepositoryPaths.Root, "src", "Game");
         SourceReferences.AddTo(graph, sources, GameAssembly, "Scrollbound.Game");
         var cycles = graph.Cycles();
         Assert.True(cycles.Count == 0, "Folders in a dependency cycle:\n" + string.Join("\n\n",

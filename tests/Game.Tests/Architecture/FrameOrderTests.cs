@@ -4,7 +4,6 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Effects;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Architecture;

@@ -3,7 +3,6 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Controls;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Controls;

@@ -4,7 +4,6 @@ using Scrollbound.Game.Level;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Economy;

@@ -8,19 +8,12 @@ namespace Scrollbound.Game.Tests.Levels;
 [Collection(SavedProgressCollection.Name)]
 public sealed class BadContentTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "sb-content-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("scrollbound-content-");
+    private string _root => _temp.Root;
 
-    public BadContentTests() => CopyFolder(GameRun.ContentRoot, _root);
-    public void Dispose() => Directory.Delete(_root, true);
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            if (!file.EndsWith(".ttf", StringComparison.Ordinal)) File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
+    // A copy of the real content (without the font, which the headless game does not draw) to break piece by piece.
+    public BadContentTests() => _temp.CopyFrom(RepositoryPaths.Content, skip: file => file.EndsWith(".ttf", StringComparison.Ordinal));
+    public void Dispose() => _temp.Dispose();
 
     private void Edit(string relative, Func<string, string> change)
     {

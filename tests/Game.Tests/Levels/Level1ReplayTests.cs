@@ -8,23 +8,11 @@ public class Level1ReplayTests
 {
     private const string ReplayFile = "replays/level1-moves.txt";
 
-    [SkippableFact]
-    public void Record_the_level_1_replay_when_asked()
-    {
-        // Set SCROLLBOUND_RECORD_REPLAYS=1 to write the replay again after the layout changed.
-        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
-        using var run = new GameRun(1);
-        var script = run.Drive(Level1Driver.Create(), 6000);
-        Directory.CreateDirectory(Path.GetDirectoryName(GameRun.TestData(ReplayFile))!);
-        script.Save(GameRun.TestData(ReplayFile), "level 1: run, jumps, one-way platform, drop, wall jumps, dash, flag");
-        Assert.True(run.Trace[^1].State == "Finish", $"the driver did not reach the flag (last x {run.Trace[^1].X}, state {run.Trace[^1].State})");
-    }
-
     [Fact]
     public void The_level_1_replay_runs_jumps_lands_on_the_platform_drops_through_wall_jumps_dashes_and_finishes()
     {
         using var run = new GameRun(1);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)));
         var t = run.Trace;
 
         int onPlatform = t.FindIndex(r => r.Grounded && r.X is > 63f and < 67f && MathF.Abs(r.Y - 9f) < 0.05f);
@@ -42,7 +30,7 @@ public class Level1ReplayTests
     [Fact]
     public void The_same_replay_gives_the_same_run_twice()
     {
-        var script = ReplayScript.Load(GameRun.TestData(ReplayFile));
+        var script = ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile));
         using var a = new GameRun(1);
         a.Play(script);
         var first = a.Trace.ToList();
@@ -56,7 +44,7 @@ public class Level1ReplayTests
     public void A_won_level_shows_the_tally_after_two_seconds_then_opens_the_next_one()
     {
         using var run = new GameRun(1);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
         var menu = Scrollbound.Game.Menus.MenuManager.Instance!;

@@ -2,56 +2,30 @@ using System.Text.RegularExpressions;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
+using Scrollbound.ReplayRecorder;
 
 namespace Scrollbound.Game.Tests.Levels;
 
 /// <summary>
 /// World 1's levels after the tutorial: each one has a solution replay, recorded by its driver, that plays to the flag
-/// without a death and takes all three stars (so every star is reachable). When a layout changes, record the replays again with
-/// SCROLLBOUND_RECORD_REPLAYS=1.
+/// without a death and takes all three stars (so every star is reachable). When a layout changes, record the replays
+/// again with the replay recorder (tools/ReplayRecorder).
 /// </summary>
 [Collection(SavedProgressCollection.Name)]
 public class WorldOneLevelsTests
 {
-    private static readonly Dictionary<int, (Func<StepDriver> Driver, string Blurb)> Drivers = new()
-    {
-        [2] = (Level2Driver.Create, "wall jumps up cliffs and a chimney, drops through platforms"),
-        [3] = (Level3Driver.Create, "dashes along the floor, jumps and dashes over wide pits"),
-        [4] = (Level4Driver.Create, "wall-jump shafts and a one-way platform ladder up a tall map"),
-        [5] = (Level5Driver.Create, "a cave: floor dash under a low roof, a drop, a crawl, a shaft out, a wide pit"),
-        [6] = (Level6Driver.Create, "the finale: pits, a chimney, ladders, drops, a cave and long dashes"),
-        [7] = (Level7Driver.Create, "slimes on the flats and a step, pits, platforms to the stars"),
-        [8] = (Level8Driver.Create, "one-way platforms over a long gap, slimes on them, perches for the stars"),
-        [9] = (Level9Driver.Create, "the long dash: wide pits, a low roof, a pillar and slimes on the field"),
-        [10] = (Level10Driver.Create, "the tower: shafts, a zigzag ladder and slimes on the way up a tall map"),
-        [11] = (Level11Driver.Create, "drops and climbs: a cliff, a bridge, a chimney, a drop shaft, slimes on platforms"),
-        [12] = (Level12Driver.Create, "world 1's finale: slimes, platform hops, a cliff, a leap, a low roof and a step"),
-    };
+    public static TheoryData<int> Levels() =>
+        new(ReplayCatalog.All.Where(r => r.Name.EndsWith("-solution", StringComparison.Ordinal)).Select(r => r.Level).Order());
 
-    public static TheoryData<int> Levels() => new(Drivers.Keys.Order());
-
-    private static string ReplayFile(int level) => level == 1 ? "replays/level1-moves.txt" : $"replays/level{level}-solution.txt";
-
-    [SkippableTheory]
-    [MemberData(nameof(Levels))]
-    public void Record_the_solution_replay_when_asked(int level)
-    {
-        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
-        using var run = new GameRun(level);
-        var driver = Drivers[level].Driver();
-        var script = run.Drive(driver.Create(), 12_000);
-        var last = run.Trace[^1];
-        script.Save(GameRun.TestData(ReplayFile(level)), $"level {level}: {Drivers[level].Blurb}");   // kept to look at a failed drive
-        Assert.True(last.State == "Finish",
-            $"level {level}: the driver stopped after move {driver.Done} of {driver.Count} at ({last.X:0.00}, {last.Y:0.00}), state {last.State}");
-    }
+    private static string ReplayFile(int level) =>
+        (ReplayCatalog.SolutionOf(level) ?? throw new ArgumentException($"level {level} has no solution replay", nameof(level))).File;
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_solution_replay_reaches_the_flag_without_dying_and_takes_every_star(int level)
     {
         using var run = new GameRun(level);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(level))));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile(level))));
         var t = run.Trace;
 
         int finish = t.FindIndex(r => r.State == "Finish");
@@ -68,7 +42,7 @@ public class WorldOneLevelsTests
     {
         int last = LevelsInContent().Max();
         using var run = new GameRun(last);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile(last))));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile(last))));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
         for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();   // the tally, then on
@@ -84,15 +58,16 @@ public class WorldOneLevelsTests
         Assert.NotEmpty(levels);
         foreach (int level in levels)
         {
-            var file = GameRun.TestData(ReplayFile(level));
+            var replay = ReplayCatalog.SolutionOf(level);
+            Assert.True(replay is not null, $"level {level} has no solution replay with a driver to record it again");
+            var file = RepositoryPaths.TestDataFile(replay.File);
             Assert.True(File.Exists(file), $"level {level} has no solution replay ({file})");
             Assert.True(ReplayScript.Load(file).LastFrame > 0, $"the solution replay of level {level} is empty");
-            Assert.True(level == 1 || Drivers.ContainsKey(level), $"level {level} has no driver to record its replay again");
         }
     }
 
     private static List<int> LevelsInContent() =>
-        Directory.EnumerateFiles(Path.Combine(GameRun.ContentRoot, "levels"), "level-*.tmj")
+        Directory.EnumerateFiles(Path.Combine(RepositoryPaths.Content, "levels"), "level-*.tmj")
             .Select(f => Regex.Match(Path.GetFileName(f), @"^level-(\d+)\.tmj$"))
             .Where(m => m.Success)
             .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
-using Scrollbound.Engine.Physics;
-using Scrollbound.Game.Player.Controller;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Player;
 
-/// <summary>A test level with ground and a hero built like the game's hero template.</summary>
+/// <summary>A test level with ground and the game's own hero, from its template.</summary>
 public sealed class HeroWorld : IDisposable
 {
     private readonly BodyWorld _world = new();
@@ -20,15 +18,8 @@ public sealed class HeroWorld : IDisposable
 
     public Hero Spawn(float x, float y, Action<Hero>? tune = null)
     {
-        var go = new GameObject("Hero") { Layer = LayerMask.NameToLayer("Player") };
-        go.Transform.Position = new Vector3(x, y, 0);
-        go.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 1.2f);
-        var controller = go.AddComponent<Controller2D>();
-        controller.collisionMask = BodyWorld.Mask;
-        var wall = go.AddComponent<WallClimb>();
-        wall.boxCollider = go.GetComponent<BoxCollider2D>();
-        wall.controller2D = controller;
-        Hero = go.AddComponent<Hero>();
+        var go = Host.World.Instantiate(RealContent.Template("Hero"), new Vector3(x, y, 0), Quaternion.Identity);
+        Hero = go.GetComponent<Hero>()!;
         tune?.Invoke(Hero);
         Host.Step();
         return Hero;

@@ -1,7 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 
 namespace Scrollbound.Game.Tests.Session;
 
@@ -34,7 +33,7 @@ public class GameLayersTests
         try
         {
             Assert.Equal(-1, LayerMask.NameToLayer("Ground"));
-            _ = new GameContent(GameRun.ContentRoot, _ => { });
+            _ = new GameContent(RepositoryPaths.Content, _ => { });
             Assert.Equal(GameLayers.Ground, LayerMask.NameToLayer("Ground"));
             Assert.Equal(GameLayers.Projectiles, LayerMask.NameToLayer("Projectiles"));
         }

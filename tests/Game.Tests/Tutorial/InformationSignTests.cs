@@ -5,7 +5,6 @@ using Scrollbound.Game.App;
 using Scrollbound.Game.Controls;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 using Scrollbound.Game.Tutorial;
 
