@@ -29,6 +29,7 @@ internal sealed class RaylibInputReader
     public void Look()
     {
         DrainKeyPresses();
+        _released |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         _latch.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), ReadPadIfAny());
     }
 
@@ -41,10 +42,15 @@ internal sealed class RaylibInputReader
         input.SetAxes(x, y);
         var mouse = Raylib.GetMousePosition();
         var pointer = letterbox.WindowToVirtual(mouse);
-        input.SetPointer(pointer.X, pointer.Y, _frame.PointerDown);
+        _released |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.SetPointer(pointer.X, pointer.Y, _repress.Next(_frame.PointerDown, _released));
+        _released = false;
         ReadTouches(input, letterbox, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         NoteDevice(input);
     }
+
+    private readonly PointerRepress _repress = new();
+    private bool _released;
 
     private const int MaxTouches = 10;
     private readonly (int Id, System.Numerics.Vector2 Position)[] _points = new (int, System.Numerics.Vector2)[MaxTouches];

@@ -16,7 +16,7 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
 
     /// <summary>Its picture; brighter while held.</summary>
     public Image? image;
-    public float idleAlpha = 0.55f, heldAlpha = 0.9f;
+    public float idleAlpha = 0.7f, heldAlpha = 0.95f;
 
     private readonly HashSet<int> _pointers = new();
 

@@ -13,7 +13,7 @@ namespace Scrollbound.Game.Controls;
 public static class TouchControlsPanel
 {
     /// <summary>How opaque a button is at rest: the game shows through it.</summary>
-    public const float RestAlpha = 0.55f;
+    public const float RestAlpha = 0.7f;
 
     /// <summary>Draws under the menus' canvas (and is hit after it).</summary>
     public const int SortingOrder = -1;

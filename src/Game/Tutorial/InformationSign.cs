@@ -166,7 +166,11 @@ public sealed class InformationSign : Component
     private void BuildPanel()
     {
         var canvas = new GameObject("Sign Panel " + topic);
-        canvas.AddComponent<Canvas>().sortingOrder = -10;
+        var own = canvas.AddComponent<Canvas>();
+        own.sortingOrder = -10;
+        // Measured in the font the menus are drawn with, so the plate fits its words.
+        foreach (var other in FindObjectsOfType<Canvas>())
+            if (other.textMeasurer != null) { own.textMeasurer = other.textMeasurer; break; }
         var plate = new GameObject("Plate");
         plate.Transform.SetParent(canvas.Transform, false);
         _panelRect = plate.AddComponent<RectTransform>();

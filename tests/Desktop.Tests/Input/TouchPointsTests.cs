@@ -28,3 +28,20 @@ public class TouchPointsTests
         Assert.False(RaylibInputReader.PadWentDown(a, rest));
     }
 }
+
+public class PointerRepressTests
+{
+    [Fact]
+    public void A_release_and_a_new_press_between_two_frames_reach_the_game_as_two_presses()
+    {
+        var repress = new PointerRepress();
+        Assert.True(repress.Next(downSeen: true, releasedMeanwhile: false));   // held on the first button
+        Assert.True(repress.Next(true, false));
+        Assert.False(repress.Next(true, releasedMeanwhile: true));             // let go and pressed again: up now
+        Assert.True(repress.Next(true, false));                                // and down on the next frame
+        Assert.True(repress.Next(true, false));
+        Assert.False(repress.Next(false, true));                               // a plain release
+        Assert.False(repress.Next(false, false));
+        Assert.True(repress.Next(true, false));                                // a plain press
+    }
+}

@@ -12,8 +12,8 @@ public static class ControlButtonPainter
     private const int S = 48;
     private const double C = S / 2.0 - 0.5;
 
-    private static readonly Rgba Disc = new(18, 24, 44, 190);
-    private static readonly Rgba DiscLight = new(52, 66, 104, 200);
+    private static readonly Rgba Disc = new(18, 24, 44, 150);
+    private static readonly Rgba DiscLight = new(52, 66, 104, 160);
     private static readonly Rgba Rim = new(214, 228, 255, 235);
     private static readonly Rgba Symbol = new(255, 255, 255, 255);
     private static readonly Rgba SymbolEdge = new(12, 16, 30, 255);
