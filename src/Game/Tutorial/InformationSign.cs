@@ -50,7 +50,7 @@ public sealed class InformationSign : Component
     public const float FirstCheck = 1f;
 
     /// <summary>How high over the sign's foot its panel hangs, in world units.</summary>
-    public float panelHeight = 2.1f;
+    public float panelHeight = 1.7f;
 
     private Coroutine? _fade;
     private IScreenProjection? _projection;
