@@ -20,6 +20,7 @@ public static class GameLoopFactory
         LevelMap = options.MapFile,
         Audio = options.Audio,
         TimeServer = options.TimeServer,
+        WithDash = options.WithDash,
         TouchControls = options.TouchControls,
         AdSettings = new Game.Ads.LocalAdSettings
         {

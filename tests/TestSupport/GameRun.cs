@@ -15,7 +15,7 @@ public sealed class GameRun : IDisposable
     /// <param name="map">A map file played as the level instead of the level's own (a test level).</param>
     public GameRun(int level, int seed = 0, string? map = null)
     {
-        Game = new ScrollboundGame(new GameSetup { ContentRoot = RepositoryPaths.Content, Level = level, Seed = seed, Rethrow = true, LevelMap = map });
+        Game = new ScrollboundGame(new GameSetup { ContentRoot = RepositoryPaths.Content, Level = level, Seed = seed, Rethrow = true, LevelMap = map, WithDash = true });
     }
 
     public ScrollboundGame Game { get; }

@@ -8,7 +8,8 @@ namespace Scrollbound.ContentCheck;
 /// <summary>Loads every level and tileset under a content folder and prints every problem found.</summary>
 public static class ContentChecker
 {
-    /// <summary>Checks the folder; returns the process exit code: 0 when clean, 1 on problems, 2 on bad usage.</summary>
+    /// <summary>Checks the folder; returns the process exit code: 0 when clean, 1 on problems (anything the game would
+    /// refuse or could not play), 2 on bad usage.</summary>
     public static int Run(string contentRoot, TextWriter output)
     {
         if (!Directory.Exists(contentRoot))
@@ -44,6 +45,7 @@ public static class ContentChecker
         }
 
         int templates = CheckGameContent(contentRoot, levels, problems);
+        PlayabilityRules.Check(contentRoot, levels, problems);
 
         foreach (var warning in warnings) output.WriteLine($"warning: {Show(warning, contentRoot)}");
         foreach (var problem in problems) output.WriteLine(Show(problem, contentRoot));

@@ -29,6 +29,7 @@ public static class GameCommandLine
     private static readonly Option<string?> TimeServer = new("--time-server") { Description = "The web server (http or https) whose \"date\" header times the daily reward", HelpName = "URL" };
     private static readonly Option<float> AdSeconds = new("--ad-seconds") { Description = "Length of the stand-in rewarded video, in seconds (default 5)", HelpName = "S" };
     private static readonly Option<float> AdFailureRate = new("--ad-failure-rate") { Description = "Share of rewarded-video loads that fail, 0 to 1 (default 0)", HelpName = "R" };
+    private static readonly Option<bool> WithDash = new("--with-dash") { Description = "Own the dash skill as if bought (saved), for replays recorded with it" };
     private static readonly Option<bool> TouchControls = new("--touch-controls") { Description = "Show the on-screen controls (worked with the mouse or a touch screen) for this run, whatever the saved setting says" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
@@ -70,6 +71,7 @@ public static class GameCommandLine
             Verbose = result.GetValue(Verbose),
             TouchControls = result.GetValue(TouchControls),
             Scaling = WindowScalingNames.TryParse(result.GetValue(Scaling), out var scaling) ? scaling : null,
+            WithDash = result.GetValue(WithDash),
             TimeServer = Game.Economy.HttpWebClock.TryParseAddress(result.GetValue(TimeServer), out var server) ? server : null,
             AdSeconds = result.GetResult(AdSeconds) is { Implicit: false } ? result.GetValue(AdSeconds) : null,
             AdFailureRate = result.GetResult(AdFailureRate) is { Implicit: false } ? result.GetValue(AdFailureRate) : null,
@@ -97,7 +99,7 @@ public static class GameCommandLine
     private static List<string> Check(GameOptions o, string? scalingText)
     {
         var errors = new List<string>();
-        if (o.Level is < 1) errors.Add("--level must be 1 or more.");
+        if (o.Level is < 1 or > GameOptions.LastLevel) errors.Add($"--level must be between 1 and {GameOptions.LastLevel}.");
         if (o.Frames is < 1) errors.Add("--frames must be 1 or more.");
         if (o.AtFrame is < 1) errors.Add("--at-frame must be 1 or more.");
         if (o.Scale is < 1 or > GameOptions.MaxScale) errors.Add($"--scale must be between 1 and {GameOptions.MaxScale}.");
@@ -127,7 +129,7 @@ public static class GameCommandLine
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, Map, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
                      Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose,
-                     TimeServer, AdSeconds, AdFailureRate, TouchControls })
+                     TimeServer, AdSeconds, AdFailureRate, WithDash, TouchControls })
             root.Options.Add(option);
         return root;
     }

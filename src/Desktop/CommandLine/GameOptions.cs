@@ -13,6 +13,8 @@ public sealed record GameOptions
     public const int DefaultHeadlessFrameLimit = 60_000;
     public const int DefaultScale = 2;
     public const int MaxScale = 8;
+    /// <summary>Levels are numbered 1 to this.</summary>
+    public const int LastLevel = Game.Progress.LevelNumbering.LevelCount;
 
     /// <summary>Level to start in; null = the first scene.</summary>
     public int? Level { get; init; }
@@ -43,6 +45,9 @@ public sealed record GameOptions
     public bool Verbose { get; init; }
     /// <summary>Show the on-screen controls for this run.</summary>
     public bool TouchControls { get; init; }
+
+    /// <summary>Own the dash skill from the start (saved, as a purchase would be).</summary>
+    public bool WithDash { get; init; }
 
     /// <summary>The daily reward's web clock; null asks the default server.</summary>
     public Uri? TimeServer { get; init; }

@@ -65,6 +65,7 @@ public sealed record RunReport(
         RunEndReason.LevelEnded => "levelEnded",
         RunEndReason.FrameLimit => "frameLimit",
         RunEndReason.WindowClosed => "windowClosed",
+        RunEndReason.ContentError => "contentError",
         _ => "crashed",
     };
 

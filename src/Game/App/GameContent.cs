@@ -69,6 +69,48 @@ public sealed class GameContent : IResourceProvider
     }
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
+    /// <summary>
+    /// Why level <paramref name="level"/> cannot be played at all, or null when it can: the content folder is missing,
+    /// the level's map is missing or refused, or the hero's template is missing or has no hero in it.
+    /// </summary>
+    public (string File, string Reason)? CannotPlay(int level)
+    {
+        if (!Directory.Exists(Root)) return (Root, "the content folder does not exist");
+        var map = MapOf(level);
+        if (level is < 1 or > Progress.LevelNumbering.LevelCount)
+            return (map, $"there is no level {level}; levels are 1 to {Progress.LevelNumbering.LevelCount}");
+        if (!File.Exists(map)) return (map, "the level's map file does not exist");
+        if (Level(level) == null) return (map, FirstProblemOf(map) ?? "the map was refused");
+        var hero = Path.Combine(Root, "templates", PlayingScene.HeroTemplate + ".json");
+        var template = Templates.Has(PlayingScene.HeroTemplate) ? Templates.Get(PlayingScene.HeroTemplate) : null;
+        if (template == null) return (hero, FirstProblemOf(hero) ?? "the hero's template is missing");
+        if (template.GetComponentInChildren<Session.IPlayer>(includeInactive: true) == null)
+            return (hero, "the hero's template has no Player component");
+        return null;
+    }
+
+    /// <summary>The first problem reported for <paramref name="file"/>, as "where: message".</summary>
+    public string? FirstProblemOf(string file)
+    {
+        var full = Path.GetFullPath(file);
+        foreach (var p in _problems)
+            if (string.Equals(Path.GetFullPath(p.File), full, StringComparison.Ordinal))
+                return p.Where.Length > 0 ? $"{p.Where}: {p.Message}" : p.Message;
+        foreach (var p in Templates.Problems)
+            if (string.Equals(Path.GetFullPath(p.File), full, StringComparison.Ordinal))
+                return p.Where.Length > 0 ? $"{p.Where}: {p.Message}" : p.Message;
+        return null;
+    }
+
+    /// <summary>Forgets the levels and templates read so far, so that the next use reads the files again (after the
+    /// player fixed what the error screen named).</summary>
+    public void ForgetLoaded()
+    {
+        _levels.Clear();
+        _problems.Clear();
+        Templates.ForgetFiles();
+    }
+
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
     public bool HasLevel(int level) => File.Exists(MapOf(level));
 
@@ -82,7 +124,7 @@ public sealed class GameContent : IResourceProvider
         if (!File.Exists(_mapOverrides[level])) Report(new ContentProblem(mapFile, "", "the map file does not exist"));
     }
 
-    private string MapOf(int level) => _mapOverrides.TryGetValue(level, out var map) ? map : LevelFile(Root, level);
+    internal string MapOf(int level) => _mapOverrides.TryGetValue(level, out var map) ? map : LevelFile(Root, level);
 
     private void Report(ContentProblem p)
     {

@@ -11,6 +11,9 @@ public interface IReportSource
 
     /// <summary>True once the level is over (finished or given up); a headless run stops then.</summary>
     bool LevelEnded { get; }
+
+    /// <summary>Why the game cannot be played, or null (as <see cref="RunSnapshot.Failure"/>, cheap to ask each frame).</summary>
+    string? Failure => null;
 }
 
 /// <summary>The hero's part of a <see cref="RunSnapshot"/>.</summary>
@@ -44,6 +47,9 @@ public sealed record RunSnapshot
     public int? Checkpoint { get; init; }
     /// <summary>Stars collected in this level.</summary>
     public int? Stars { get; init; }
+    /// <summary>Why the game cannot be played (a missing content folder, a refused level, no hero), or null.
+    /// A host ends a headless run with it and exits with a failure.</summary>
+    public string? Failure { get; init; }
     /// <summary>Error lines the game logged; the host adds its own.</summary>
     public IReadOnlyList<string>? Errors { get; init; }
 }

@@ -25,11 +25,25 @@ public static class PlayingScene
     {
         int level = GlobalValue.levelPlaying;
 
+        if (content.CannotPlay(level) is { } unplayable)
+        {
+            ShowError(world, unplayable.File, unplayable.Reason);
+            return;
+        }
+
         var spawnerObject = new GameObject("Level");
         var spawner = spawnerObject.AddComponent<LevelSpawner>();
         spawner.levelNumber = level;
         spawner.SpawnLevel(level);
         var settings = spawner.currentLevel?.GetComponent<LevelSettings>();
+        if (spawner.currentLevel == null)
+        {
+            // Refused while it was built (the checks above read the map, the builder places its objects).
+            world.Destroy(spawnerObject);
+            ShowError(world, content.MapOf(level), content.FirstProblemOf(content.MapOf(level))
+                                                                          ?? "the level could not be built");
+            return;
+        }
 
         var session = new GameObject("GameManager");
         var gm = session.AddComponent<GameManager>();
@@ -114,6 +128,15 @@ public static class PlayingScene
         }
         Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
         Tutorial.SignTexts.Lookup = key => content.Texts.Contains(key) ? content.Texts.Get(key, GlobalValue.HasStore ? GlobalValue.Language : 0) : null;
+    }
+
+    /// <summary>The scene as it stands when the level cannot be played: only the error screen.</summary>
+    private static void ShowError(World world, string file, string reason)
+    {
+        var screen = new GameObject("Content Error").AddComponent<ContentErrorScreen>();
+        screen.file = file;
+        screen.reason = reason;
+        world.LogError($"The level cannot be played: {file}: {reason}");
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

@@ -22,10 +22,14 @@ public sealed record GameSetup
     /// <summary>A Tiled map that stands in for the file of <see cref="Level"/> (test levels).</summary>
     public string? LevelMap { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The file layer under the saved progress; null is the real disk (tests put a failing one here).</summary>
+    public IStoreFiles? StoreFiles { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
     /// <summary>How the local stand-in for the ad service behaves (video length, load delay, failures).</summary>
     public Ads.LocalAdSettings AdSettings { get; init; } = new();
+    /// <summary>Own the dash skill from the start, as if bought (replays recorded on a save that had it).</summary>
+    public bool WithDash { get; init; }
     /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
     public Uri? TimeServer { get; init; }
     /// <summary>Show the on-screen controls for this run, whatever the saved setting says.</summary>
@@ -46,54 +50,76 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     private readonly List<Enemies.HealthBarEnemyNew> _enemyBars = new();
     private Level.LevelPits? _pits;
 
+    private readonly DataFolderLock? _lock;
+    private readonly RetryingKeyValueStore _saves;
+    private readonly ErrorScreens _errorScreens = new();
+
+    /// <summary>Throws <see cref="DataFolderException"/> when another instance uses the data folder.</summary>
     public ScrollboundGame(GameSetup setup)
     {
-        World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
-        FrameOrder.ApplyTo(World);
-        World.LogSink = (level, text) =>
+        if (setup.DataFolder != null) _lock = DataFolderLock.Acquire(setup.DataFolder);
+        try
         {
-            if (level == LogLevel.Error) _errors.Add(text);
-            Log.Write(level, text);
-        };
-        Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
-        World.Resources.AddProvider(Content);
-        if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
-        Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
-        GlobalValue.Store = Store;
-        TouchControlsSettings.ResetRun();
-        TouchControlsSettings.OnForThisRun = setup.TouchControls;
-        if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
+            World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
+            FrameOrder.ApplyTo(World);
+            World.LogSink = (level, text) =>
+            {
+                if (level == LogLevel.Error) _errors.Add(text);
+                Log.Write(level, text);
+            };
+            Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
+            World.Resources.AddProvider(Content);
+            if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
+            // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
+            _saves = new RetryingKeyValueStore(setup.DataFolder == null
+                ? new MemoryKeyValueStore()
+                : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles),
+                () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
+            Store = _saves;
+            GlobalValue.Store = Store;
+            TouchControlsSettings.ResetRun();
+            TouchControlsSettings.OnForThisRun = setup.TouchControls;
+            if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
-        World.Scenes.Register(StartUp.SceneName, (w, _) =>
-            new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
-        World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+            World.Scenes.Register(StartUp.SceneName, (w, _) =>
+                new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
+            World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
 
-        // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
-        // at once, since the first scene loads before it would start.
-        var mode = new GameObject("GameMode");
-        mode.AddComponent<GameMode>();
-        World.DontDestroyOnLoad(mode);
+            // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
+            // at once, since the first scene loads before it would start.
+            var mode = new GameObject("GameMode");
+            mode.AddComponent<GameMode>();
+            World.DontDestroyOnLoad(mode);
+            if (setup.WithDash) GlobalValue.dashIsActivated = true;
 
-        // Rewarded videos and the consent step live for the whole run too.
-        int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
-        Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+            // Rewarded videos and the consent step live for the whole run too.
+            int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
+            Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+            {
+                Title = Content.Texts.Get("ads_video_title", language),
+                Note = Content.Texts.Get("ads_video_note", language),
+            });
+            if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
+            var ads = new GameObject("Ads");
+            ads.AddComponent<Ads.AdsManager>();
+            ads.AddComponent<Ads.AdmobController>();
+            ads.AddComponent<Ads.GDPRManager>();
+
+            if (setup.Level is { } level) EnterLevel(World, level, now: true);
+            else World.LoadSceneNow(StartUp.SceneName);
+        }
+        catch
         {
-            Title = Content.Texts.Get("ads_video_title", language),
-            Note = Content.Texts.Get("ads_video_note", language),
-        });
-        if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
-        var ads = new GameObject("Ads");
-        ads.AddComponent<Ads.AdsManager>();
-        ads.AddComponent<Ads.AdmobController>();
-        ads.AddComponent<Ads.GDPRManager>();
-
-        if (setup.Level is { } level) EnterLevel(World, level, now: true);
-        else World.LoadSceneNow(StartUp.SceneName);
+            _lock?.Dispose(); // a game that could not start holds no folder
+            throw;
+        }
     }
 
     public World World { get; }
     public GameContent Content { get; }
     public IKeyValueStore Store { get; }
+    /// <summary>Why progress cannot be saved right now, or null while saving works.</summary>
+    public string? SaveProblem => _saves.SaveProblem;
     public Engine.Input.InputState Input => World.Input;
     /// <summary>How the window scales the image, as saved (the settings screen changes it).</summary>
     public WindowScaling WindowScaling => DisplaySettings.ReadScaling(Store);
@@ -111,10 +137,36 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     public void StepFrame()
     {
         World.Step();
+        ActOnContentError();
         Store.Save();
     }
 
-    public void Flush() => Store.Save();
+    /// <summary>Saves now; throws <see cref="StoreWriteException"/> naming the reason when the disk refuses.</summary>
+    public void Flush()
+    {
+        if (_saves.SaveNow()) return;
+        _exitSaveReported = true;
+        throw new StoreWriteException($"Progress cannot be saved: {_saves.SaveProblem}");
+    }
+
+    // The host was told by Flush that the last save failed; closing need not say it again.
+    private bool _exitSaveReported;
+
+    private void ActOnContentError()
+    {
+        if (ContentErrorScreen.Current is not { } screen) return;
+        switch (screen.choice)
+        {
+            case ContentErrorChoice.Retry:
+                screen.choice = ContentErrorChoice.None;
+                Content.ForgetLoaded();
+                World.LoadScene(PlayingScene.Name);
+                break;
+            case ContentErrorChoice.Quit:
+                QuitRequested = true;
+                break;
+        }
+    }
 
     public void BuildDrawList(DrawList list)
     {
@@ -126,7 +178,9 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);
         _menus.Draw(World, list);
-        if (Content.Problems.Count > 0) DrawContentProblems(list);
+        if (ContentErrorScreen.Current is { } error) _errorScreens.DrawContentError(list, Content, error);
+        else if (Content.Problems.Count > 0) DrawContentProblems(list);
+        if (_saves.SaveProblem is { } problem) _errorScreens.DrawSaveProblem(list, Content, problem);
     }
 
     /// <summary>
@@ -201,6 +255,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         }
     }
 
+    public string? Failure => ContentErrorScreen.Current?.Summary;
+
     public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
 
     public RunSnapshot Snapshot()
@@ -228,14 +284,25 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             Bullets = gm?.Bullet,
             Points = gm?.Point,
             Checkpoint = flow?._currentCheckpointIndex,
+            Stars = gm == null ? null : StarsOfLevel(),
+            Failure = Failure,
             Errors = _errors.ToArray(),
         };
     }
 
+    /// <summary>Scrolls of the level being played that are collected (saved), 0 to 3.</summary>
+    private static int StarsOfLevel()
+    {
+        int stars = 0;
+        for (int id = 1; id <= Pickups.StarCounter.StarsPerLevel; id++)
+            if (GlobalValue.IsScrollLevelAte(id, GlobalValue.worldPlaying, GlobalValue.levelPlaying)) stars++;
+        return stars;
+    }
+
     public void Dispose()
     {
-        try { Store.Save(); }
-        catch (StoreWriteException e) { Log.Error($"Progress could not be saved on exit: {e.Message}"); }
+        if (!_saves.SaveNow() && !_exitSaveReported) Log.Error($"Progress could not be saved on exit: {_saves.SaveProblem}");
         World.Dispose();
+        _lock?.Dispose();
     }
 }

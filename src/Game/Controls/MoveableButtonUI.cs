@@ -27,13 +27,15 @@ public sealed class MoveableButtonUI : Component
     {
         rectTransform ??= GetComponent<RectTransform>();
         if (rectTransform == null || !GlobalValue.HasStore) return;
+        bool inLevel = GameManager.Instance != null;
         var saved = GlobalValue.GetBtnPosition(Layout, GameObject.Name);
-        if (saved.LengthSquared() < NothingSaved)
+        if (saved.LengthSquared() >= NothingSaved) rectTransform.anchoredPosition = saved;
+        // Nothing saved: the button stays at its designed place, which the editor keeps for a reset. A level does not
+        // write it (it would flush the store for every button each time a level opens, and only the editor resets).
+        else if (!inLevel && GlobalValue.GetBtnDefaultPosition(Layout, GameObject.Name) != rectTransform.anchoredPosition)
             GlobalValue.SetBtnDefaultPosition(Layout, GameObject.Name, rectTransform.anchoredPosition);
-        else
-            rectTransform.anchoredPosition = saved;
         // Buttons are moved in the control editor only, never while playing.
-        if (GameManager.Instance != null)
+        if (inLevel)
         {
             Enabled = false;
             Destroy(this);

@@ -40,6 +40,7 @@ internal sealed class ReportingLoop : SilentLoop, IReportSource
         Hero = new HeroSnapshot { X = Frames * 0.5f, Y = 1.25f, Health = 2, MaxHealth = 5, IsPlaying = !LevelEnded, Grounded = true },
         Coins = Frames,
         Points = 100,
+        Stars = 2,
         Errors = ["a level error"],
     };
 }

@@ -44,7 +44,7 @@ public sealed class GameRunTests : IDisposable
     {
         var file = RepositoryPaths.TestDataFile(Path.Combine("replays", replay));
         Assert.True(File.Exists(file), file);
-        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file, "--report", "-",
+        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file, "--with-dash", "--report", "-",
             "--data-dir", Path.Combine(_dir, "l" + level));
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var report = JsonDocument.Parse(run.Stdout);

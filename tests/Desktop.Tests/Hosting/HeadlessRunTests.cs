@@ -50,6 +50,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(5, root.GetProperty("hero").GetProperty("maxHealth").GetInt32());
         Assert.False(root.GetProperty("hero").GetProperty("isPlaying").GetBoolean());
         Assert.Equal(8, root.GetProperty("coins").GetInt32());
+        Assert.Equal(2, root.GetProperty("stars").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("bullets").ValueKind);
         Assert.Equal("a level error", root.GetProperty("errors")[0].GetString());
     }
@@ -87,12 +88,12 @@ public sealed class HeadlessRunTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(TraceWriter.Header, lines[0]);
         Assert.Equal(5, lines.Length);
-        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint
-        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,", lines[2]);
+        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars
+        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,,2", lines[2]);
 
         var silent = Path.Combine(_dir, "silent.csv");
         AppRun.Headless(_ => new SilentLoop(), "--frames", "1", "--trace", silent);
-        Assert.Equal("1,0.016667,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
+        Assert.Equal("1,0.016667,,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public abstract class ControlsScene : LevelSceneTest
 
     protected static string Text(string key) => "[" + key + "]";
 
+    /// <summary>The dash skill is not bought unless a test buys it.</summary>
+    protected ControlsScene() => GlobalValue.dashIsActivated = false;
+
     /// <summary>Builds the scene; <paramref name="tune"/> sets per-object tuning before anything starts.</summary>
     protected void Build(bool inLevel = true, bool playing = true, Action<ControllerManager>? tune = null)
     {

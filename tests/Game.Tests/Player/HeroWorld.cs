@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.Progress;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Player;
@@ -9,6 +11,13 @@ namespace Scrollbound.Game.Tests.Player;
 public sealed class HeroWorld : IDisposable
 {
     private readonly BodyWorld _world = new();
+
+    /// <summary>A fresh saved progress that owns the dash skill, as a player who bought it.</summary>
+    public HeroWorld()
+    {
+        GlobalValue.Store = new MemoryKeyValueStore();
+        GlobalValue.dashIsActivated = true;
+    }
 
     public HeadlessHost Host => _world.Host;
     public Hero Hero { get; private set; } = null!;
