@@ -33,6 +33,7 @@ public static class ArtGenerator
         Sheet(files, "objects", ItemPainters.Build());
         Sheet(files, "objects", TargetDummyPainter.Build());
         Image(files, "objects/bullet.png", PickupPainters.Bullet());
+        LevelObjectSheets.AddTo(files, Sheet, Image);
         Sheet(files, "enemies", SlimePainter.Build());
         foreach (var sheet in EnemyRoster.Sheets()) Sheet(files, "enemies", sheet);
         foreach (var sheet in ProjectilePainters.All()) Sheet(files, "enemies", sheet);

@@ -56,6 +56,11 @@ public static class ReplayCatalog
         all.Add(new RecordedReplay("test-enemies", 1, "test map of every enemy kind: walk right through them, striking, to the flag",
             15_000, EnemyParadeDriver.Create, run => Finished(run, "the driver did not reach the flag"))
         { Map = "content/levels/test/enemies.tmj" });
+        StepDriver? showcase = null;
+        all.Add(new RecordedReplay("showcase-objects", 1, "the level-object showcase: every object on the way to the flag", 9000,
+            () => (showcase = ShowcaseDriver.Create()).Create(),
+            run => Finished(run, $"the driver stopped after move {showcase!.Done} of {showcase.Count}"))
+        { Map = ShowcaseMap });
         foreach (var (level, create, blurb) in Solutions)
         {
             StepDriver? driver = null;
@@ -65,6 +70,9 @@ public static class ReplayCatalog
         }
         return all;
     }
+
+    /// <summary>The showcase of every level object (a test level, not one of the numbered ones), relative to the repository.</summary>
+    public const string ShowcaseMap = "content/levels/test/objects.tmj";
 
     private static string? Finished(GameRun run, string failure)
     {

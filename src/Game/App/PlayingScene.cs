@@ -109,6 +109,7 @@ public static class PlayingScene
         var bullets = hud.AddComponent<BulletBar>();
         hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
 
+        LevelObjects.Common.LevelTexts.Table = content.Texts;
         var menus = Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),
