@@ -117,6 +117,9 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>The mouse or a finger went down this frame (a tap anywhere, whatever the device).</summary>
+    public bool AnyPointerDown => AnyContactBegan();
+
     private bool AnyContactBegan()
     {
         foreach (var c in _contacts) if (c.Phase == ContactPhase.Began) return true;

@@ -20,9 +20,6 @@ public sealed class NewInputTapToPlay : Component
 
     public void Action() => (target.IsAlive() ? target : target = FindObjectOfType<ITapToPlay>())?.TapToPlay();
 
-    private static bool Tapped(InputState input)
-    {
-        foreach (var contact in input.Contacts) if (contact.Phase == ContactPhase.Began) return true;
-        return input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter);
-    }
+    private static bool Tapped(InputState input) =>
+        input.AnyPointerDown || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter);
 }

@@ -14,14 +14,18 @@ public class ContactsTests
         input.SetTouches([T(1, 10, 10)]);
         input.BeginFrame();
         Assert.Equal([new PointerContact(1, new Vector2(10, 10), ContactPhase.Began)], input.Contacts);
+        Assert.True(input.AnyPointerDown);
+        Assert.False(input.PointerDown);                   // the mouse's own edge stays the mouse's
 
         input.SetTouches([T(1, 12, 10), T(2, 50, 60)]);
         input.BeginFrame();
+        Assert.True(input.AnyPointerDown);                 // the second finger
         Assert.Equal([new PointerContact(1, new Vector2(12, 10), ContactPhase.Held), new PointerContact(2, new Vector2(50, 60), ContactPhase.Began)],
             input.Contacts);
 
         input.SetTouches([T(2, 50, 60)]);
         input.BeginFrame();
+        Assert.False(input.AnyPointerDown);
         Assert.Equal([new PointerContact(2, new Vector2(50, 60), ContactPhase.Held), new PointerContact(1, new Vector2(12, 10), ContactPhase.Ended)],
             input.Contacts);
 
