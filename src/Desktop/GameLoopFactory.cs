@@ -19,6 +19,8 @@ public static class GameLoopFactory
         Level = options.MapFile != null ? options.Level ?? 1 : options.Level,
         LevelMap = options.MapFile,
         Audio = options.Audio,
+        // Someone is there to press a key only in a window.
+        WaitForTap = !options.Headless,
         TimeServer = options.TimeServer,
         WithDash = options.WithDash,
         TouchControls = options.TouchControls,

@@ -39,6 +39,8 @@ public static class ArtGenerator
         foreach (var sheet in ProjectilePainters.All()) Sheet(files, "enemies", sheet);
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
+        foreach (var world in WorldTheme.All) Image(files, $"map/world{world.Number}.png", WorldMapPainter.Paint(world));
+        Sheet(files, "map", MapIconPainter.Build());
         Sheet(files, "portraits", PortraitPainter.Build());
         Sheet(files, "controls", ControlButtonPainter.Buttons()); Sheet(files, "controls", ControlButtonPainter.Stick()); Sheet(files, "objects", InformationSignPainter.Build());
         return files;

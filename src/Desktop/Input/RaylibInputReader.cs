@@ -47,6 +47,7 @@ internal sealed class RaylibInputReader
         _released = false;
         ReadTouches(input, letterbox, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         NoteDevice(input);
+        input.AddWheel(Raylib.GetMouseWheelMove());
     }
 
     private readonly PointerRepress _repress = new();

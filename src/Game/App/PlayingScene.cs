@@ -114,6 +114,8 @@ public static class PlayingScene
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),
             Coin = content.SpriteAt("sprites/objects/coin.json#spin"),
+            Power = content.SpriteAt("sprites/objects/items.json#power"),
+            Magnet = content.SpriteAt("sprites/map/mapicons.json#magnet"),
             StarSound1 = content.Sounds.GetEffect("tally1"),
             StarSound2 = content.Sounds.GetEffect("tally2"),
             StarSound3 = content.Sounds.GetEffect("tally3"),

@@ -51,6 +51,9 @@ public interface IPlayer : ICanTakeDamage
     /// <summary>Starts power mode.</summary>
     void ActiveInvincibleMode();
 
+    /// <summary>The power mode works now (the HUD shows its icon).</summary>
+    bool IsInPowerMode => false;
+
     /// <summary>Freezes the hero in ice for a while.</summary>
     void Frozen();
 
