@@ -19,8 +19,11 @@ public static class GameLoopFactory
         Level = options.MapFile != null ? options.Level ?? 1 : options.Level,
         LevelMap = options.MapFile,
         Audio = options.Audio,
+        // Someone is there to press a key only in a window.
+        WaitForTap = !options.Headless,
         TimeServer = options.TimeServer,
         WithDash = options.WithDash,
+        TouchControls = options.TouchControls,
         AdSettings = new Game.Ads.LocalAdSettings
         {
             VideoSeconds = options.AdSeconds ?? 5f,

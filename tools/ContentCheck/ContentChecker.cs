@@ -40,6 +40,7 @@ public static class ContentChecker
             if (result.Value is { } map)
             {
                 problems.AddRange(LevelRules.Check(map));
+                if (LevelResources.TryParseMapFileName(path, out int number)) problems.AddRange(WorldEndRules.Check(map, number));
                 _ = TileCollision.Build(map, Scrollbound.Game.Session.GameLayers.TileCollision);
             }
         }

@@ -65,6 +65,11 @@ public static class ReplayCatalog
                 4_000, () => BossFightDriver.Create(fight: false), run => run.Trace.Any(t => t.Health <= 0) ? null : $"the hero did not fall (state {run.Trace[^1].State}, health {run.Trace[^1].Health})")
             { Map = $"content/levels/test/boss-{boss}.tmj" });
         }
+        StepDriver? showcase = null;
+        all.Add(new RecordedReplay("showcase-objects", 1, "the level-object showcase: every object on the way to the flag", 9000,
+            () => (showcase = ShowcaseDriver.Create()).Create(),
+            run => Finished(run, $"the driver stopped after move {showcase!.Done} of {showcase.Count}"))
+        { Map = ShowcaseMap });
         foreach (var (level, create, blurb) in Solutions)
         {
             StepDriver? driver = null;
@@ -74,6 +79,9 @@ public static class ReplayCatalog
         }
         return all;
     }
+
+    /// <summary>The showcase of every level object (a test level, not one of the numbered ones), relative to the repository.</summary>
+    public const string ShowcaseMap = "content/levels/test/objects.tmj";
 
     private static string? Finished(GameRun run, string failure)
     {

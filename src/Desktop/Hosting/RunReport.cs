@@ -28,6 +28,7 @@ public sealed record RunReport(
             var hero = s.Hero ?? new HeroSnapshot();
             json.WriteStartObject();
             WriteInt(json, "level", s.Level ?? RequestedLevel);
+            WriteString(json, "scene", s.Scene);
             json.WriteNumber("frames", Frames);
             WriteString(json, "state", s.State);
             json.WriteString("end", EndReasonName(EndReason));

@@ -7,7 +7,7 @@ namespace Scrollbound.Desktop.Hosting;
 /// <summary>Writes one CSV line per frame (--trace); fields the game does not report are left empty.</summary>
 public sealed class TraceWriter : IDisposable
 {
-    public const string Header = "frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars";
+    public const string Header = "frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars,scene";
 
     private readonly TextWriter _writer;
     private readonly StringBuilder _line = new();
@@ -35,7 +35,8 @@ public sealed class TraceWriter : IDisposable
             .Append(Whole(hero?.Health)).Append(',')
             .Append(Whole(snapshot.Coins)).Append(',').Append(Whole(snapshot.Bullets)).Append(',')
             .Append(Whole(snapshot.Points)).Append(',').Append(Whole(snapshot.Checkpoint)).Append(',')
-            .Append(Whole(snapshot.Stars)).Append('\n');
+            .Append(Whole(snapshot.Stars)).Append(',')
+            .Append(Csv(snapshot.Scene)).Append('\n');
         _writer.Write(_line);
     }
 

@@ -35,6 +35,8 @@ public sealed record RunSnapshot
     public static readonly RunSnapshot Unknown = new();
 
     public int? Level { get; init; }
+    /// <summary>The active scene's name.</summary>
+    public string? Scene { get; init; }
     /// <summary>The game state's name ("Menu", "Playing", "Dead", "Finish", "Pause").</summary>
     public string? State { get; init; }
     /// <summary>Game time in seconds (stops while paused); null lets the host use frames / 60.</summary>

@@ -109,16 +109,20 @@ public static class PlayingScene
         var bullets = hud.AddComponent<BulletBar>();
         hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
 
+        LevelObjects.Common.LevelTexts.Table = content.Texts;
         var menus = Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),
             Coin = content.SpriteAt("sprites/objects/coin.json#spin"),
+            Power = content.SpriteAt("sprites/objects/items.json#power"),
+            Magnet = content.SpriteAt("sprites/map/mapicons.json#magnet"),
             StarSound1 = content.Sounds.GetEffect("tally1"),
             StarSound2 = content.Sounds.GetEffect("tally2"),
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
             Hud = content.Templates.Get(Menus.LevelHud.TemplateName),
+            Controls = Controls.ControlsArt.Load(content.SpriteAt),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
         {
@@ -126,6 +130,7 @@ public static class PlayingScene
             bars.shotsSource = bullets;
         }
         Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
+        Tutorial.SignTexts.Lookup = key => content.Texts.Contains(key) ? content.Texts.Get(key, GlobalValue.HasStore ? GlobalValue.Language : 0) : null;
     }
 
     /// <summary>The scene as it stands when the level cannot be played: only the error screen.</summary>

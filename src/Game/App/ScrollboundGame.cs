@@ -32,13 +32,19 @@ public sealed record GameSetup
     public bool WithDash { get; init; }
     /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
     public Uri? TimeServer { get; init; }
+    /// <summary>Show the on-screen controls for this run, whatever the saved setting says.</summary>
+    public bool TouchControls { get; init; }
+    /// <summary>A store to keep the progress in instead of the data folder (tests with a seeded save).</summary>
+    public IKeyValueStore? Store { get; init; }
+    /// <summary>The splash waits for a key or click before the home screen (a player is there to press one).</summary>
+    public bool WaitForTap { get; init; }
 }
 
 /// <summary>
 /// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
 /// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
 /// </summary>
-public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IDisposable
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IAppShell, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
     private readonly MenuDrawing _menus = new();
@@ -69,17 +75,25 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             World.Resources.AddProvider(Content);
             if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
             // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
-            _saves = new RetryingKeyValueStore(setup.DataFolder == null
+            _saves = new RetryingKeyValueStore(setup.Store ?? (setup.DataFolder == null
                 ? new MemoryKeyValueStore()
-                : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles),
+                : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles)),
                 () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
             Store = _saves;
             GlobalValue.Store = Store;
+            TouchControlsSettings.ResetRun();
+            TouchControlsSettings.OnForThisRun = setup.TouchControls;
             if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
-            World.Scenes.Register(StartUp.SceneName, (w, _) =>
-                new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
+            // The splash is scene number 0.
+            World.Scenes.Register(SceneNames.Flash, (w, _) => FrontEndScenes.BuildFlash(w, Content, setup.WaitForTap));
+            World.Scenes.Register(SceneNames.MainMenu, (w, _) => FrontEndScenes.BuildHome(w, Content));
             World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+            World.Scenes.Register(SceneNames.Intro, (w, _) => FrontEndScenes.BuildIntro(w, Content));
+            IAppShell.Current = this;
+            FrontEnd.PlayerSettings.Apply(World);
+            // A level that cannot be played can be left for the home screen.
+            ContentErrorScreen.BackToHome = w => w.LoadScene(SceneNames.MainMenu);
 
             // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
             // at once, since the first scene loads before it would start.
@@ -102,7 +116,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             ads.AddComponent<Ads.GDPRManager>();
 
             if (setup.Level is { } level) EnterLevel(World, level, now: true);
-            else World.LoadSceneNow(StartUp.SceneName);
+            else World.LoadSceneNow(SceneNames.Flash);
         }
         catch
         {
@@ -120,6 +134,11 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     /// <summary>How the window scales the image, as saved (the settings screen changes it).</summary>
     public WindowScaling WindowScaling => DisplaySettings.ReadScaling(Store);
     public bool QuitRequested { get; set; }
+
+    /// <summary>The game asks the window to fill the screen (the host follows it, and tells it of its own changes).</summary>
+    public bool FullScreen { get; set; }
+
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Opens a level in the gameplay scene.</summary>
     public static void EnterLevel(World world, int level, bool now = false)
@@ -253,16 +272,19 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
 
     public string? Failure => ContentErrorScreen.Current?.Summary;
 
-    public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
+    public bool LevelEnded => World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive()
+        && GameManager.Instance!.State is GameState.Finish or GameState.Dead;
 
     public RunSnapshot Snapshot()
     {
-        var gm = GameManager.Instance;
+        // Outside the gameplay scene there is no session to report.
+        var gm = World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive() ? GameManager.Instance : null;
         var hero = gm?.Player;
         var flow = LevelManager.Instance;
         return new RunSnapshot
         {
             Level = World.ActiveScene.Name == PlayingScene.Name ? GlobalValue.levelPlaying : null,
+            Scene = World.ActiveScene.Name,
             State = gm?.State.ToString(),
             Time = World.Time.GameTime,
             Hero = hero == null ? null : new HeroSnapshot
@@ -298,6 +320,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     public void Dispose()
     {
         if (!_saves.SaveNow() && !_exitSaveReported) Log.Error($"Progress could not be saved on exit: {_saves.SaveProblem}");
+        if (IAppShell.Current == this) IAppShell.Current = null;
         World.Dispose();
         _lock?.Dispose();
     }

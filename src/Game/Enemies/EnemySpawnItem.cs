@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Pickups;
+using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 using Scrollbound.Game.Spawning;
 
@@ -12,7 +13,7 @@ namespace Scrollbound.Game.Enemies;
 /// items, picked at random; the items come from the level's object pool. An object that carries one of the level's
 /// stars drops that star the first time instead, and only then: after a checkpoint respawn it drops its normal items.
 /// </summary>
-public sealed class EnemySpawnItem : Component, IStarCarrier
+public sealed class EnemySpawnItem : Component, IStarCarrier, IItemDropper
 {
     /// <summary>The resource template of a star that falls from an enemy.</summary>
     public const string StarResource = "StarSpawns";

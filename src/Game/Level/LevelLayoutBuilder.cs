@@ -19,8 +19,6 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
 {
     private readonly ContentAssets _assets = new(templates);
     private readonly List<ContentProblem> _problems = new();
-    private readonly Dictionary<int, GameObject> _placed = new();
-    private readonly List<(string File, string Where, GameObject Copy, TiledProperty Prop)> _objectReferences = new();
 
     public IReadOnlyList<ContentProblem> Problems => _problems;
 
@@ -38,10 +36,55 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         root.AddComponent<LevelPits>().SetPits(LevelPits.Find(map));
         int order = 0;
         foreach (var layer in map.TileLayers) AddTileLayer(map, layer, root, order++);
+        foreach (var layer in map.TileLayers) HazardTiles.Add(map, layer, root, templates, _problems);
+        _placed.Clear();
+        _links.Clear();
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects) AddObject(map, obj, root);
-        foreach (var (file, where, copy, prop) in _objectReferences) ApplyObjectReference(file, where, copy, prop);
+        ResolveLinks(map.File);
         return root;
+    }
+
+    private readonly Dictionary<int, GameObject> _placed = new();
+    private readonly List<(string Where, Component Target, string Field, int Id, string Property)> _links = new();
+
+    /// <summary>Object properties name another object of the map by its id; they are set once every object exists.</summary>
+    private void ResolveLinks(string file)
+    {
+        var refs = new PlacedObjects(_placed);
+        foreach (var (where, target, field, id, property) in _links)
+        {
+            if (id == 0) continue;
+            if (!_placed.ContainsKey(id))
+            {
+                _problems.Add(new ContentProblem(file, where, $"property '{property}': no placed object with id {id}"));
+                continue;
+            }
+            using var doc = System.Text.Json.JsonDocument.Parse($"{{\"object\": \"{id}\"}}");
+            var error = FieldBinder.SetField(target, field, doc.RootElement.Clone(), refs);
+            if (error != null) _problems.Add(new ContentProblem(file, where, $"property '{property}': {error}"));
+        }
+    }
+
+    /// <summary>Finds the objects placed from the map by their Tiled id.</summary>
+    private sealed class PlacedObjects(Dictionary<int, GameObject> placed) : IReferenceResolver
+    {
+        public GameObject? Template(string name) => null;
+        public GameObject? TreeObject(string path) => int.TryParse(path, out int id) ? placed.GetValueOrDefault(id) : null;
+        public object? Asset(Type type, string path) => null;
+    }
+
+    /// <summary>A polyline or polygon becomes a path: one child per point, at the point's offset ("Point 0", "Point 1", ...).</summary>
+    private static void AddPathPoints(TiledObject obj, GameObject copy)
+    {
+        if (obj.Kind is not (TiledObjectKind.Polyline or TiledObjectKind.Polygon)) return;
+        for (int i = 0; i < obj.Points.Count; i++)
+        {
+            var point = GameObject.CreateTemplate($"Point {i}");
+            point.Transform.SetParent(copy.Transform, false);
+            var p = obj.Points[i];
+            point.Transform.LocalPosition = new Vector3(p.X / TiledMap.PixelsPerUnit, -p.Y / TiledMap.PixelsPerUnit, 0f);
+        }
     }
 
     private void AddTerrain(TiledMap map, GameObject root)
@@ -122,58 +165,12 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
 
         if (obj.Kind == TiledObjectKind.Rectangle && obj.Width > 0 && obj.Height > 0 && copy.GetComponent<BoxCollider2D>() is { } box)
             box.size = TiledMap.WorldSize(obj);
-
+        AddPathPoints(obj, copy);
         _placed[obj.Id] = copy;
-        foreach (var prop in obj.Properties)
-        {
-            // A reference to another object of the map is set once every object is placed.
-            if (prop.Type == TiledPropertyType.Object) _objectReferences.Add((map.File, where, copy, prop));
-            else ApplyProperty(map.File, where, copy, prop);
-        }
+
+        foreach (var prop in obj.Properties) ApplyProperty(map.File, where, copy, prop);
         if (obj.Kind is TiledObjectKind.Polyline or TiledObjectKind.Polygon)
             foreach (var shaped in copy.GetComponents<IPathShape>()) shaped.SetPathPoints(map.WorldPoints(obj));
-    }
-
-    /// <summary>Points a field at another placed object (its object, transform or the component the field wants); id 0 is none.</summary>
-    private void ApplyObjectReference(string file, string where, GameObject copy, TiledProperty prop)
-    {
-        if (FindTarget(file, where, copy, prop) is not { } target) return;
-        var field = FieldBinder.FieldsOf(target.GetType())[prop.Field];
-        int id = System.Convert.ToInt32(prop.Value, System.Globalization.CultureInfo.InvariantCulture);
-        GameObject? other = null;
-        if (id != 0 && !_placed.TryGetValue(id, out other))
-        {
-            _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': no object with id {id} in the map"));
-            return;
-        }
-        object? value = other;
-        if (other != null && field.FieldType != typeof(GameObject))
-        {
-            value = field.FieldType == typeof(Transform) ? other.Transform : other.GetComponent(field.FieldType);
-            if (value == null || !field.FieldType.IsInstanceOfType(value))
-            {
-                _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': object {id} has no {field.FieldType.Name}"));
-                return;
-            }
-        }
-        field.SetValue(target, value);
-    }
-
-    private Component? FindTarget(string file, string where, GameObject copy, TiledProperty prop)
-    {
-        var target = prop.IsComponentOverride
-            ? copy.Components.FirstOrDefault(c => c.GetType().Name == prop.Component)
-            : copy.Components.FirstOrDefault(c => FieldBinder.FieldsOf(c.GetType()).ContainsKey(prop.Field));
-        if (target == null)
-            _problems.Add(new ContentProblem(file, where, prop.IsComponentOverride
-                ? $"property '{prop.Name}': the template has no {prop.Component}"
-                : $"property '{prop.Name}': no component of the template has that field"));
-        else if (!FieldBinder.FieldsOf(target.GetType()).ContainsKey(prop.Field))
-        {
-            _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': {prop.Component} has no field {prop.Field}"));
-            return null;
-        }
-        return target;
     }
 
     private void ApplyProperty(string file, string where, GameObject copy, TiledProperty prop)
@@ -196,6 +193,11 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
                 _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': no component of the template has that field"));
                 return;
             }
+        }
+        if (prop.Type == TiledPropertyType.Object)
+        {
+            _links.Add((where, target, prop.Field, (int)prop.Value, prop.Name));
+            return;
         }
         string text = prop.Value switch
         {

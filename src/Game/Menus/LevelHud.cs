@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.UI;
 using static Scrollbound.Game.Menus.MenuWidgets;
@@ -43,6 +44,48 @@ public static class LevelHud
         foreach (var button in gui.GetComponentsInChildren<Button>(includeInactive: true))
             if (button.GameObject.Name == "Pause Button") button.onClick.AddListener(pause);
         return hud;
+    }
+
+    /// <summary>
+    /// What the HUD adds to the template's groups: the coin magnet's and the power mode's icons beside the stars (shown
+    /// while they work), and the buttons that hide the level's progress bar and bring it back (the choice is saved).
+    /// </summary>
+    public static void AddExtras(Menu_GUI hud, MenuArt art)
+    {
+        var gui = hud.GameObject;
+        if (Find(gui.Transform, "Stars") is { } stars)
+        {
+            hud.magnet = Icon(stars, "Magnet", art.Magnet, new Color(0.9f, 0.25f, 0.25f), 14).GameObject;
+            hud.powerIcon = Icon(stars, "Power", art.Power, Title, 14).GameObject;
+            hud.magnet.SetActive(false);
+            hud.powerIcon.SetActive(false);
+        }
+        if (Find(gui.Transform, "Level") is not { } level) return;
+        var toggle = gui.AddComponent<ProgressBarUI>();
+        toggle.inforGroup = level.GameObject;
+        if (Find(level, "Progress Row") is { } row)
+        {
+            var hide = Button(row, "Hide Progress", "^", () => toggle.Show(false), minWidth: 14, fontSize: 8);
+            hide.navigable = false; // for the pointer: Space must stay the jump
+            hide.GetComponent<LayoutElement>()!.minHeight = 10;
+            hide.GetComponent<RowLayout>()!.padding = Padding.Symmetric(3, 0);
+            toggle.buttonsCanvasGroup = hide.GameObject.AddComponent<CanvasGroup>();
+        }
+        var show = Button(gui.Transform, "Show Progress", "v", () => toggle.Show(true), minWidth: 22, fontSize: 9);
+        show.navigable = false;
+        show.GetComponent<LayoutElement>()!.minHeight = 14;
+        Pin(show.GameObject, new Vector2(0.5f, 0f), new Vector2(0, 4));
+        toggle.showBtn = show.GameObject;
+    }
+
+    private static Transform? Find(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.GameObject.Name == name) return child;
+            if (Find(child, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     /// <summary>Three star slots in a row; returns the stars over them (shown when found).</summary>

@@ -15,6 +15,8 @@ public sealed record MenuArt
 {
     public Sprite? Star { get; init; }
     public Sprite? Coin { get; init; }
+    public Sprite? Power { get; init; }
+    public Sprite? Magnet { get; init; }
     public AudioClip? StarSound1 { get; init; }
     public AudioClip? StarSound2 { get; init; }
     public AudioClip? StarSound3 { get; init; }
@@ -23,6 +25,7 @@ public sealed record MenuArt
     public GameObject? Hud { get; init; }
     /// <summary>How texts measure in the font the window draws with; null guesses.</summary>
     public ITextMeasurer? Measurer { get; init; }
+    public Controls.ControlsArt? Controls { get; init; }
 }
 
 /// <summary>
@@ -50,6 +53,8 @@ public static class LevelMenus
         // The first child holds the floating texts placed over the world; it is never hidden.
         var worldTexts = new GameObject("World Texts");
         worldTexts.Transform.SetParent(canvas, false);
+        // The on-screen controls lie under every panel, on their own canvas.
+        menu.Controller = Controls.TouchControlsPanel.Build(null, art.Controls ?? new Controls.ControlsArt(), T).GameObject;
 
         // Start menu ------------------------------------------------------------------------------------------
         var start = Screen(canvas, "Startmenu", out var startPanel);
@@ -59,6 +64,7 @@ public static class LevelMenus
 
         // HUD -------------------------------------------------------------------------------------------------
         var hud = LevelHud.Build(canvas, T, levelTitle, art.Hud, () => menu.TogglePause());
+        LevelHud.AddExtras(hud, art);
         hud.levelPrefix = levelPrefix;
 
         // Pause -----------------------------------------------------------------------------------------------
@@ -67,7 +73,8 @@ public static class LevelMenus
         var pauseButtons = Column(pausePanel, "Buttons", 6, LayoutAlign.Stretch);
         menu.pauseFocus = MenuWidgets.Button(pauseButtons.Transform, "Resume", T("menu_resume"), () => menu.Pause());
         MenuWidgets.Button(pauseButtons.Transform, "Restart", T("menu_restart"), () => menu.RestartGame());
-        MenuWidgets.Button(pauseButtons.Transform, "World Map", T("menu_world_map"), () => menu.HomeScene());
+        MenuWidgets.Button(pauseButtons.Transform, "World Map", T("menu_world_map"), () => menu.OpenWorldMap());
+        MenuWidgets.Button(pauseButtons.Transform, "Home", T("menu_home"), () => menu.HomeScene());
         Label(pausePanel, "Hint", T("menu_pause_hint"), 9, Dim);
 
         // Revive offer ----------------------------------------------------------------------------------------
@@ -129,7 +136,7 @@ public static class LevelMenus
         var finishButtons = Row(finishPanel, "Buttons", 16);
         KeepPlace(finishButtons);
         tally.Buttons = finishButtons;
-        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), () => menu.HomeScene());
+        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), () => menu.OpenWorldMap());
         var next = MenuWidgets.Button(finishButtons.Transform, "Next", T("menu_next"), () => tally.Action());
         KeepPlace(next.GameObject);
         tally.NextBut = next.GameObject;

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Player;

@@ -42,12 +42,18 @@ public static class SavedKeys
     public const string CurrentLevelBtnWorldPosZ = "CurrentLevelBtnWorldPos_z";
     public const string CurrentController = "currentController";
     public const string UseJoyStick = "UseJoyStick";
+    public const string TouchControls = "TouchControls";
     public const string Character = "Character";
     public const string ChoosenCharacterID = "choosenCharacterID";
     public const string ChoosenCharacterInstanceID = "ChoosenCharacterInstanceID";
     public const string LastRewardTime = "LastRewardTime";
     public const string SkipNextInterstitial = "SkipNextInterstitial";
     public const string StarMigration = "StarMigration_410";
+
+    // Desktop settings of the player
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string FullScreen = "FullScreen";
 
     /// <summary>The per-world key, which is just the world number ("1" for world 1).</summary>
     public static string World(int world) => Number(world);

@@ -246,10 +246,12 @@ public sealed class GameManager : Component
 
         if (level is { isLastLevelOfWorld: true })
         {
-            GlobalValue.CurrentWorld = 1;
+            // The world is done: the next one opens on the map. The world reached never goes back and stops at the last.
+            int next = Math.Min(LevelNumbering.WorldCount, LevelNumbering.WorldOfLevel(GlobalValue.levelPlaying) + 1);
+            if (next > GlobalValue.CurrentWorld) GlobalValue.CurrentWorld = next;
             World.Log("Completó el último nivel, si este no es el nivel final, desmarque isLastLevelOfWorld en el script LevelManager");
         }
-        else if (GlobalValue.LevelReached <= GlobalValue.levelPlaying)
+        if (GlobalValue.LevelReached <= GlobalValue.levelPlaying)
         {
             GlobalValue.LevelReached = GlobalValue.levelPlaying;
             GlobalValue.LevelCompleted = GlobalValue.levelPlaying;

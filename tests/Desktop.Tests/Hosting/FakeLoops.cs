@@ -36,6 +36,7 @@ internal sealed class ReportingLoop : SilentLoop, IReportSource
     public RunSnapshot Snapshot() => new()
     {
         Level = 4,
+        Scene = "Playing",
         State = LevelEnded ? "Finish" : "Playing",
         Hero = new HeroSnapshot { X = Frames * 0.5f, Y = 1.25f, Health = 2, MaxHealth = 5, IsPlaying = !LevelEnded, Grounded = true },
         Coins = Frames,

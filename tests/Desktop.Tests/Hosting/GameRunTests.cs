@@ -26,6 +26,29 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void From_launch_a_fresh_data_folder_plays_level_1_and_one_that_has_played_opens_the_home_scene()
+    {
+        var first = AppRun.Headless(GameLoopFactory.Create, "--frames", "300", "--report", "-", "--data-dir", _dir);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        var r = JsonDocument.Parse(first.Stdout).RootElement;
+        Assert.Equal("Playing", r.GetProperty("scene").GetString());
+        Assert.Equal(1, r.GetProperty("level").GetInt32());
+
+        var second = AppRun.Headless(GameLoopFactory.Create, "--frames", "300", "--report", "-", "--data-dir", _dir);
+        Assert.True(second.ExitCode == 0, second.Stderr);
+        r = JsonDocument.Parse(second.Stdout).RootElement;
+        Assert.Equal("MainMenu", r.GetProperty("scene").GetString());
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("level").ValueKind);
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("state").ValueKind);
+        Assert.Empty(r.GetProperty("errors").EnumerateArray());
+
+        var level = AppRun.Headless(GameLoopFactory.Create, "--level", "3", "--frames", "10", "--report", "-", "--data-dir", _dir);
+        r = JsonDocument.Parse(level.Stdout).RootElement;
+        Assert.Equal("Playing", r.GetProperty("scene").GetString());   // --level still opens a level directly
+        Assert.Equal(3, r.GetProperty("level").GetInt32());
+    }
+
+    [Fact]
     public void Coins_collected_in_one_run_are_in_the_wallet_of_the_next()
     {
         var replay = Path.Combine(_dir, "run.txt");

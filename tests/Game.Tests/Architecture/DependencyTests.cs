@@ -37,7 +37,7 @@ public class DependencyTests
         try
         {
             File.WriteAllText(Path.Combine(dir.FullName, "A.cs"),
-                "namespace Scrollbound.Game.Menus;\nclass A { string s = App.StartUp.SceneName; // Camera.CameraFollow in a comment\n}\n");
+                "namespace Scrollbound.Game.Menus;\nclass A { string s = App.PlayingScene.Name; // Camera.CameraFollow in a comment\n}\n");
             File.WriteAllText(Path.Combine(dir.FullName, "B.cs"), "using Scrollbound.Game.Progress;\nnamespace Scrollbound.Game.Sound;\nclass B { }\n");
             SourceReferences.AddTo(graph, dir.FullName, GameAssembly, "Scrollbound.Game");
         }

@@ -19,6 +19,9 @@ public sealed class FrameOrderTests : IDisposable
     public static TheoryData<Type, int> Slots => new()
     {
         { typeof(Hero), FrameOrder.Gameplay },
+        { typeof(Scrollbound.Game.LevelObjects.Platforms.PlatformControllerNEW), FrameOrder.Carriers },
+        { typeof(Scrollbound.Game.LevelObjects.Falling.StandFallingSpikedObject), FrameOrder.Carriers },
+        { typeof(Scrollbound.Game.LevelObjects.Decor.HeroLight), FrameOrder.HeroFollowers },
         { typeof(CameraFollow), FrameOrder.CameraFollow },
         { typeof(FloatingText), FrameOrder.ScreenAnchored },
         { typeof(EventSystem), FrameOrder.InterfaceInput },
@@ -32,7 +35,9 @@ public sealed class FrameOrderTests : IDisposable
     [Fact]
     public void The_named_slots_run_gameplay_then_camera_then_anchored_texts_then_interface_input()
     {
-        Assert.True(FrameOrder.Gameplay < FrameOrder.CameraFollow);
+        Assert.True(FrameOrder.Gameplay < FrameOrder.Carriers);
+        Assert.True(FrameOrder.Carriers < FrameOrder.HeroFollowers);
+        Assert.True(FrameOrder.HeroFollowers < FrameOrder.CameraFollow);
         Assert.True(FrameOrder.CameraFollow < FrameOrder.ScreenAnchored);
         Assert.True(FrameOrder.ScreenAnchored < FrameOrder.InterfaceInput);
     }
@@ -82,7 +87,7 @@ public sealed class FrameOrderTests : IDisposable
     public void Every_ordered_game_type_takes_a_named_slot_and_the_engine_orders_none_itself()
     {
         var slots = typeof(FrameOrder).GetFields().Where(f => f.IsLiteral).Select(f => (int)f.GetRawConstantValue()!).ToHashSet();
-        Assert.Equal(4, slots.Count);
+        Assert.Equal(6, slots.Count);
         var unnamed = typeof(GameManager).Assembly.GetTypes()
             .Select(t => (Type: t, Order: t.GetCustomAttributes(typeof(ExecutionOrderAttribute), false).Cast<ExecutionOrderAttribute>().FirstOrDefault()))
             .Where(x => x.Order != null && !slots.Contains(x.Order.Order))

@@ -122,6 +122,7 @@ public sealed class UnplayableContentTests : IDisposable
     {
         File.Delete(Level1);
         using var game = new ScrollboundGame(new GameSetup { ContentRoot = _root, Level = 1 });
+        ContentErrorScreen.BackToHome = null;                       // the game sets it to its home scene; here: a game without one
         game.StepFrame();
         var list = new DrawList();
         game.BuildDrawList(list);

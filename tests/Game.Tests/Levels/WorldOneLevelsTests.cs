@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
+using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
+using Scrollbound.Game.WorldMap;
 using Scrollbound.ReplayRecorder;
 
 namespace Scrollbound.Game.Tests.Levels;
@@ -38,18 +40,28 @@ public class WorldOneLevelsTests
     }
 
     [Fact]
-    public void The_last_level_with_a_layout_opens_itself_again_after_its_tally()
+    public void After_the_last_level_with_a_layout_the_map_shows_the_next_one_coming_soon()
     {
         int last = LevelsInContent().Max();
         using var run = new GameRun(last);
         run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile(last))));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
-        for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();   // the tally, then on
-        Assert.Equal(last, run.Game.Snapshot().Level);
-        Assert.Equal("Menu", run.Trace[^1].State);
-        Assert.True(run.Trace[^1].X < 10f, $"the hero is not back at the start (x {run.Trace[^1].X:0.00})");
+        for (int i = 0; i < 500 && run.Game.World.ActiveScene.Name != "MainMenu"; i++) run.Step();
+        for (int i = 0; i < 30; i++) run.Step();
+        Assert.Equal("MainMenu", run.Game.World.ActiveScene.Name);
+        var done = Button(last);
+        var next = Button(last + 1);
+        Assert.Equal(LevelButtonState.Open, done.Look!.State);
+        Assert.True(done.Look.IsCurrent);
+        Assert.True(done.Button!.IsUsable);
+        Assert.False(next.isAvailable);
+        Assert.True(next.comingSoonText!.GameObject.ActiveInHierarchy);
+        Assert.False(next.Button!.IsUsable);                               // no layout: it cannot be entered
     }
+
+    private static MainMenu_Level Button(int level) =>
+        GameObject.Find($"Level {level}")!.GetComponent<MainMenu_Level>()!;
 
     [Fact]
     public void Every_level_in_the_content_has_a_solution_replay()

@@ -63,7 +63,7 @@ public sealed class HostileSaveRunTests : IDisposable
     }
 
     [Fact]
-    public void A_level_reached_far_past_the_last_level_starts_at_once_in_a_level_that_exists()
+    public void A_level_reached_far_past_the_last_level_opens_the_map_and_leads_into_a_level_that_exists()
     {
         Seed(s =>
         {
@@ -71,8 +71,16 @@ public sealed class HostileSaveRunTests : IDisposable
             s.SetInt("isFirstTimeOpenTheGame", 0);
         });
         using var game = Start(level: null);
-        for (int i = 0; i < 5; i++) game.StepFrame();
+        for (int i = 0; i < 300 && game.World.ActiveScene.Name != "MainMenu"; i++) game.StepFrame();
+        Assert.Equal("MainMenu", game.World.ActiveScene.Name);
         Assert.Equal(LevelNumbering.LevelCount, GlobalValue.LevelReached);
+        Scrollbound.Game.FrontEnd.MainMenuHomeScene.Instance!.OpenWorldChoose();
+        for (int i = 0; i < 40; i++) game.StepFrame();
+        var focused = Scrollbound.Engine.UI.EventSystem.current!.Selected!;
+        var level = focused.GetComponent<Scrollbound.Game.WorldMap.MainMenu_Level>()!;
+        Assert.True(game.Content.HasLevel(level.levelNumber), $"the map offers level {level.levelNumber}");
+        focused.Press();
+        for (int i = 0; i < 120 && game.World.ActiveScene.Name != "Playing"; i++) game.StepFrame();
         Assert.True(game.Content.HasLevel(GlobalValue.levelPlaying), $"started in level {GlobalValue.levelPlaying}");
         Assert.NotNull(GameManager.Instance);
     }

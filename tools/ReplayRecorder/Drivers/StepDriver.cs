@@ -91,6 +91,13 @@ public sealed class StepDriver
     /// <summary>Goes on once the hero has landed at or below <paramref name="maxY"/>.</summary>
     public StepDriver LandBelow(float maxY) => Add((h, _, _) => h.isGrounded && h.Transform.Position.Y <= maxY);
 
+    /// <summary>Strikes (X) <paramref name="times"/> times, one swing every 12 frames, then goes on.</summary>
+    public StepDriver Strike(int times) => Add((_, s, keys) =>
+    {
+        if (s.MoveFrames % 12 == 0 && s.MoveFrames < times * 12) keys.Add(Key.X);
+        return s.MoveFrames >= times * 12 + 6;
+    });
+
     /// <summary>Waits <paramref name="frames"/> frames.</summary>
     public StepDriver Wait(int frames) => Add((_, s, _) => s.MoveFrames >= frames);
 
