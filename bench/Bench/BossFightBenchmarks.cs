@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Bosses;

@@ -39,6 +39,7 @@ public class BossArenaReplayTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
     public void The_hero_beats_the_boss_and_leaves_through_the_opened_exit(int boss)
     {
         using var run = new GameRun(1, map: Map(boss));
@@ -65,6 +66,8 @@ public class BossArenaReplayTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void A_hero_who_falls_to_the_boss_comes_back_inside_the_arena_and_the_fight_goes_on(int boss)
     {
         using var run = new GameRun(1, map: Map(boss));

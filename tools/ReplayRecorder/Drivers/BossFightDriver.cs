@@ -35,6 +35,7 @@ public static class BossFightDriver
             {
                 jumpHold--;
                 keys.Add(Key.Space);
+                if (jumpHold % 6 == 0) keys.Add(Key.X);
                 if (jumpDirection != default) keys.Add(jumpDirection);
                 return keys;
             }
@@ -79,6 +80,15 @@ public static class BossFightDriver
                 return keys;
             }
             var toward = dx > 0 ? Key.Right : Key.Left;
+            if (b.Y - p.Y is > 1.5f and < 4.5f && MathF.Abs(dx) < 1.5f && h.isGrounded)
+            {
+                // A boss hovering low: jump and strike.
+                jumpHold = 12;
+                jumpDirection = toward;
+                keys.Add(Key.Space);
+                keys.Add(Key.X);
+                return keys;
+            }
             if (MathF.Abs(dx) > 1.3f) keys.Add(toward);
             else if (MathF.Abs(dx) < 0.6f) keys.Add(dx > 0 ? Key.Left : Key.Right);
             else if (run.Frame % 14 == 0) keys.Add(Key.X);
