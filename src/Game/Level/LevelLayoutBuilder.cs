@@ -35,10 +35,15 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         root.AddComponent<LevelPits>().SetPits(LevelPits.Find(map));
         int order = 0;
         foreach (var layer in map.TileLayers) AddTileLayer(map, layer, root, order++);
-        foreach (var layer in map.ObjectLayers)
+        foreach (var layer in map.ObjectLayers.Where(l => !IsDesignerLayer(l)))
             foreach (var obj in layer.Objects) AddObject(map, obj, root);
         return root;
     }
+
+    /// <summary>The object layer where a designer draws the route the route bot follows; the game places nothing from it.</summary>
+    public const string RouteLayerName = "Route";
+
+    private static bool IsDesignerLayer(TiledObjectLayer layer) => layer.Name == RouteLayerName;
 
     private void AddTerrain(TiledMap map, GameObject root)
     {

@@ -6,19 +6,7 @@ namespace Scrollbound.Game.Tests.Levels;
 [Collection(SavedProgressCollection.Name)]
 public class Level1ReplayTests
 {
-    private const string ReplayFile = "replays/level1-moves.txt";
-
-    [SkippableFact]
-    public void Record_the_level_1_replay_when_asked()
-    {
-        // Set SCROLLBOUND_RECORD_REPLAYS=1 to write the replay again after the layout changed.
-        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
-        using var run = new GameRun(1);
-        var script = run.Drive(Level1Driver.Create(), 6000);
-        Directory.CreateDirectory(Path.GetDirectoryName(GameRun.TestData(ReplayFile))!);
-        script.Save(GameRun.TestData(ReplayFile), "level 1: run, jumps, one-way platform, drop, wall jumps, dash, flag");
-        Assert.True(run.Trace[^1].State == "Finish", $"the driver did not reach the flag (last x {run.Trace[^1].X}, state {run.Trace[^1].State})");
-    }
+    private const string ReplayFile = "replays/level1-solution.txt";
 
     [Fact]
     public void The_level_1_replay_runs_jumps_lands_on_the_platform_drops_through_wall_jumps_dashes_and_finishes()
