@@ -31,6 +31,7 @@ public class ControllerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Scrollbound.Game.Session.GameLayers.Register();
         _host = new HeadlessHost(rethrow: false);
         int ground = LayerMask.NameToLayer("Ground");
         var rng = new Random(5);

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.App;
+using Scrollbound.TestSupport;
 
 namespace Scrollbound.Bench;
 
@@ -12,20 +13,10 @@ public class LevelBenchmarks
     private GameContent _content = null!;
     private readonly DrawList _list = new();
 
-    private static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (Directory.Exists(Path.Combine(dir.FullName, "content", "levels"))) return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content/");
-        }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
-        _game = new ScrollboundGame(new GameSetup { ContentRoot = ContentRoot, Level = 1 });
+        _game = new ScrollboundGame(new GameSetup { ContentRoot = RepositoryPaths.Content, Level = 1 });
         _content = _game.Content;
         for (int i = 0; i < 300; i++) _game.StepFrame();
     }
@@ -64,8 +55,8 @@ public class LevelBenchmarks
     [Benchmark(Description = "level 1: map file to layout template, templates read anew")]
     public void Load()
     {
-        var templates = new Scrollbound.Engine.Content.Templates.TemplateLibrary(Path.Combine(ContentRoot, "templates"), _content.Asset);
-        new Scrollbound.Game.Level.LevelLayoutBuilder(templates, _content.Root).Build(GameContent.LevelFile(ContentRoot, 1), "Level 1");
+        var templates = new Scrollbound.Engine.Content.Templates.TemplateLibrary(RepositoryPaths.Templates, _content.Asset);
+        new Scrollbound.Game.Level.LevelLayoutBuilder(templates, _content.Root).Build(RepositoryPaths.Level(1), "Level 1");
     }
 
     [Benchmark(Description = "level 1: layout template to a live scene (the level's objects made and woken)")]

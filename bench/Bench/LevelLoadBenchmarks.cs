@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Scrollbound.Engine.Content.Tiled;
+using Scrollbound.TestSupport;
 
 namespace Scrollbound.Bench;
 
@@ -14,7 +15,7 @@ public class LevelLoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _level = Path.Combine(FindRoot(), "content", "levels", "level-1.tmj");
+        _level = RepositoryPaths.Level(1);
         _map = TiledMapLoader.Load(_level).Value ?? throw new InvalidOperationException("level 1 does not load");
     }
 
@@ -22,17 +23,8 @@ public class LevelLoadBenchmarks
     public TiledMap LoadMap() => TiledMapLoader.Load(_level).Value!;
 
     [Benchmark]
-    public IReadOnlyList<LevelShape> MergeShapes() => TileCollision.Build(_map);
+    public IReadOnlyList<LevelShape> MergeShapes() => TileCollision.Build(_map, Scrollbound.Game.Session.GameLayers.TileCollision);
 
     [Benchmark(Baseline = true)]
-    public int LoadMapAndMergeShapes() => TileCollision.Build(TiledMapLoader.Load(_level).Value!).Count;
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Scrollbound.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("Scrollbound.slnx not found above " + AppContext.BaseDirectory);
-    }
+    public int LoadMapAndMergeShapes() => TileCollision.Build(TiledMapLoader.Load(_level).Value!, Scrollbound.Game.Session.GameLayers.TileCollision).Count;
 }

@@ -63,6 +63,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Scrollbound.Game.Session.GameLayers.Register();
         var rng = new Random(42);
         _host = new HeadlessHost();
         _physics = PhysicsWorld.Of(_host.World);

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Audio.Synthesis;
+using Scrollbound.TestSupport;
 
 namespace Scrollbound.Bench;
 
@@ -16,7 +17,7 @@ public class SynthBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        contentRoot = FindContentRoot();
+        contentRoot = RepositoryPaths.Content;
         SoundLibrary library = SoundLibrary.Load(contentRoot, message => throw new InvalidOperationException(message));
         effects = library.EffectNames.Select(n => (n, library.GetEffectParameters(n)!)).ToArray();
         world1 = library.GetMusicPiece("world1")!;
@@ -42,14 +43,4 @@ public class SynthBenchmarks
 
     [Benchmark]
     public AudioClip RenderMenuMusic() => MusicSequencer.Render(menu);
-
-    private static string FindContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "sounds"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content/sounds not found above " + AppContext.BaseDirectory);
-    }
 }

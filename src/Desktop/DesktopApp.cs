@@ -3,12 +3,15 @@ using Scrollbound.Desktop.Hosting;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Platform;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop;
 
 /// <summary>
-/// The program from command line to exit code. Exit codes: 0 done, 1 the run failed (the game threw, a file could
-/// not be written), 2 bad command line or replay file, 3 a window was asked for but there is no display.
+/// The program from command line to exit code. Exit codes: 0 done, 1 the run failed (the game threw, its content
+/// cannot be played, progress or a file could not be written, the data folder cannot be used), 2 bad command line or
+/// replay file, 3 a window was asked for but there is no display.
 /// </summary>
 public static class DesktopApp
 {
@@ -30,9 +33,19 @@ public static class DesktopApp
             stderr.Write(GameCommandLine.Usage());
             return ExitUsage;
         }
-        if (!options.Headless && !DisplayProbe.HasDisplay(environment))
+        if (FileArguments.InputProblems(options) is { Count: > 0 } inputProblems)
         {
-            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            foreach (var problem in inputProblems) stderr.WriteLine("error: " + problem);
+            return ExitUsage;
+        }
+        if (FileArguments.OutputProblems(options) is { Count: > 0 } outputProblems)
+        {
+            foreach (var problem in outputProblems) stderr.WriteLine("error: " + problem);
+            return ExitFailed;
+        }
+        if (!options.Headless && DisplayProbe.Problem(environment) is { } noDisplay)
+        {
+            stderr.WriteLine(noDisplay);
             return ExitNoDisplay;
         }
 
@@ -41,6 +54,11 @@ public static class DesktopApp
         try
         {
             data = RunDataFolder.For(options, environment);
+        }
+        catch (DataFolderException e)
+        {
+            stderr.WriteLine($"error: {e.Message}");
+            return ExitFailed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -95,6 +113,12 @@ public static class DesktopApp
                 failed = result.ScreenshotFailed || result.RecordFailed;
             }
         }
+        catch (DataFolderException e)
+        {
+            trace?.Dispose();
+            log.Run.Write(LogLevel.Error, e.Message);
+            return ExitFailed;
+        }
         catch (Exception e)
         {
             trace?.Dispose();
@@ -104,10 +128,15 @@ public static class DesktopApp
 
         using (session)
         {
-            if (session.EndReason == RunEndReason.Crashed) failed = true;
+            if (session.EndReason is RunEndReason.Crashed or RunEndReason.ContentError || session.FlushFailed) failed = true;
             if (options.ReportFile is { } reportPath && !WriteReport(session.Report(), reportPath, stdout, log.Run)) failed = true;
             if (options.Headless && options.ReportFile != "-")
                 stdout.WriteLine(Summary(session.Snapshot(), session.Frame) + (data.IsThrowaway ? ThrowawayNote : ""));
+            if (session.Snapshot().Failure is { } failure)
+            {
+                log.Run.Write(LogLevel.Error, $"the game cannot be played: {failure}");
+                failed = true;
+            }
         }
         return failed ? ExitFailed : ExitOk;
     }

@@ -16,7 +16,18 @@ public static class GameLoopFactory
         ContentRoot = options.ContentDir,
         DataFolder = DataFolder.Resolve(options.DataDir),
         Seed = options.Seed ?? 0,
-        Level = options.Level,
+        Level = options.MapFile != null ? options.Level ?? 1 : options.Level,
+        LevelMap = options.MapFile,
         Audio = options.Audio,
+        // Someone is there to press a key only in a window.
+        WaitForTap = !options.Headless,
+        TimeServer = options.TimeServer,
+        WithDash = options.WithDash,
+        AdSettings = new Game.Ads.LocalAdSettings
+        {
+            VideoSeconds = options.AdSeconds ?? 5f,
+            LoadFailureRate = options.AdFailureRate ?? 0f,
+            Seed = options.Seed ?? 1,
+        },
     });
 }

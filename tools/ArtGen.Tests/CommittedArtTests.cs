@@ -3,12 +3,7 @@ namespace Scrollbound.ArtGen.Tests;
 /// <summary>The game loads the committed files; they must be what the generator draws now.</summary>
 public class CommittedArtTests
 {
-    private static string SpritesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Scrollbound.slnx"))) return Path.Combine(dir.FullName, "content", "sprites");
-        throw new InvalidOperationException("Tests run outside the repository: Scrollbound.slnx not found above " + AppContext.BaseDirectory);
-    }
+    private static string SpritesFolder() => Path.Combine(RepositoryPaths.Content, "sprites");
 
     [Fact]
     public void Committed_sprites_match_the_generator()

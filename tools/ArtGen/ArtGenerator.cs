@@ -32,9 +32,14 @@ public static class ArtGenerator
         Sheet(files, "objects", ItemPainters.Build());
         Sheet(files, "objects", TargetDummyPainter.Build());
         Image(files, "objects/bullet.png", PickupPainters.Bullet());
+        LevelObjectSheets.AddTo(files, Sheet, Image);
         Sheet(files, "enemies", SlimePainter.Build());
+        foreach (var sheet in EnemyRoster.Sheets()) Sheet(files, "enemies", sheet);
+        foreach (var sheet in ProjectilePainters.All()) Sheet(files, "enemies", sheet);
         Sheet(files, "effects", EffectPainters.Hit());
         Sheet(files, "effects", EffectPainters.DustPuff());
+        foreach (var world in WorldTheme.All) Image(files, $"map/world{world.Number}.png", WorldMapPainter.Paint(world));
+        Sheet(files, "map", MapIconPainter.Build());
         Sheet(files, "portraits", PortraitPainter.Build());
         return files;
     }

@@ -1,8 +1,12 @@
 using Scrollbound.ArtGen;
 using Scrollbound.ArtGen.Imaging;
+using Scrollbound.TestSupport;
 
 // Writes the game's sprites to content/sprites (or --out DIR).
 // --preview DIR --scale N additionally writes enlarged copies of every PNG for looking at them.
+
+// What the tool prints reads the same on every machine, whatever its language.
+System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
 string? outDir = null, previewDir = null;
 var scale = 4;
 for (var i = 0; i < args.Length; i++)
@@ -18,7 +22,8 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-outDir ??= Path.Combine(FindRepositoryRoot(), "content", "sprites");
+outDir ??= Path.Combine(RepositoryPaths.TryFindRoot(Environment.CurrentDirectory)
+    ?? throw new InvalidOperationException("Run inside the Scrollbound repository or pass --out DIR."), "content", "sprites");
 var files = ArtGenerator.Generate();
 long total = 0;
 foreach (var file in files)
@@ -39,10 +44,3 @@ if (previewDir is not null)
         File.WriteAllBytes(Path.Combine(previewDir, name), PngEncoder.Encode(scene.Scaled(Math.Max(1, scale / 2))));
 Console.WriteLine($"Wrote {files.Count} files ({total / 1024.0:0.0} KiB) to {outDir}");
 return 0;
-
-static string FindRepositoryRoot()
-{
-    for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Scrollbound.slnx"))) return dir.FullName;
-    throw new InvalidOperationException("Run inside the Scrollbound repository or pass --out DIR.");
-}

@@ -9,7 +9,8 @@ namespace Scrollbound.ContentCheck;
 /// <summary>Loads every level and tileset under a content folder and prints every problem found.</summary>
 public static class ContentChecker
 {
-    /// <summary>Checks the folder; returns the process exit code: 0 when clean, 1 on problems, 2 on bad usage.</summary>
+    /// <summary>Checks the folder; returns the process exit code: 0 when clean, 1 on problems (anything the game would
+    /// refuse or could not play), 2 on bad usage.</summary>
     /// <param name="replayFolder">The levels' solution replays; by default tests/TestData/replays beside the content
     /// folder, and when that folder does not exist the replays are not checked.</param>
     public static int Run(string contentRoot, TextWriter output, string? replayFolder = null)
@@ -43,11 +44,13 @@ public static class ContentChecker
             {
                 problems.AddRange(LevelRules.Check(map));
                 problems.AddRange(PitRules.Check(map));
-                _ = TileCollision.Build(map);
+                if (LevelResources.TryParseMapFileName(path, out int number)) problems.AddRange(WorldEndRules.Check(map, number));
+                _ = TileCollision.Build(map, Scrollbound.Game.Session.GameLayers.TileCollision);
             }
         }
 
         int templates = CheckGameContent(contentRoot, levels, problems);
+        PlayabilityRules.Check(contentRoot, levels, problems);
         CheckReplays(contentRoot, replayFolder ?? LevelFiles.DefaultReplayFolder(contentRoot), levels, problems);
 
         foreach (var warning in warnings) output.WriteLine($"warning: {Show(warning, contentRoot)}");

@@ -8,7 +8,8 @@ using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.RouteBot;
 
-/// <summary>The real game on one level, headless, stepped one frame at a time with the bot's keys.</summary>
+/// <summary>The real game on one level, headless, stepped one frame at a time with the bot's keys; the hero owns the dash,
+/// as in the tests' runs, so the solutions may use it.</summary>
 public sealed class BotRun : IDisposable
 {
     private readonly ScrollboundGame _game;
@@ -18,7 +19,7 @@ public sealed class BotRun : IDisposable
     public BotRun(string contentRoot, int level)
     {
         _level = level;
-        _game = new ScrollboundGame(new GameSetup { ContentRoot = contentRoot, Level = level, Seed = 0, Rethrow = true });
+        _game = new ScrollboundGame(new GameSetup { ContentRoot = contentRoot, Level = level, Seed = 0, Rethrow = true, WithDash = true });
     }
 
     public int Frame { get; private set; }

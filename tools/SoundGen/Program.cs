@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Audio.Synthesis;
+using Scrollbound.TestSupport;
 
 // Renders every sound effect and song of the content folder to .wav files for listening and checking.
 // Usage: SoundGen <output folder> [content folder]
+
+// What the tool prints reads the same on every machine, whatever its language.
+System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
 
 if (args.Length is < 1 or > 2 || args[0] is "-h" or "--help")
 {
@@ -13,7 +17,8 @@ if (args.Length is < 1 or > 2 || args[0] is "-h" or "--help")
 }
 
 string output = Path.GetFullPath(args[0]);
-string? content = args.Length > 1 ? Path.GetFullPath(args[1]) : FindContentFolder();
+string? content = args.Length > 1 ? Path.GetFullPath(args[1]) : RepositoryPaths.TryFindRoot(Directory.GetCurrentDirectory(), AppContext.BaseDirectory) is { } root
+    ? Path.Combine(root, "content") : null;
 if (content is null || !Directory.Exists(content))
 {
     Console.Error.WriteLine("content folder not found; pass it as the second argument");
@@ -51,17 +56,4 @@ static void Save(string path, AudioClip clip)
     WaveFile.Write(path, clip);
     int peak = clip.Samples.Length == 0 ? 0 : clip.Samples.Max(s => Math.Abs((int)s));
     Console.WriteLine($"{Path.GetFileName(path),-28} {clip.Length,6:0.000} s  peak {peak * 100.0 / short.MaxValue:0}%");
-}
-
-static string? FindContentFolder()
-{
-    foreach (string start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "sounds"))) return candidate;
-        }
-    }
-    return null;
 }

@@ -7,6 +7,7 @@ namespace Scrollbound.Desktop.CommandLine;
 public static class GameCommandLine
 {
     private static readonly Option<int> Level = new("--level") { Description = "Start in level N instead of the first scene", HelpName = "N" };
+    private static readonly Option<string?> Map = new("--map") { Description = "Play the Tiled map FILE as the level (a test level; with --level N it stands in for level N, else for level 1)", HelpName = "FILE" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as possible" };
     private static readonly Option<int> Frames = new("--frames") { Description = $"Stop after N frames (headless default: until the game quits or the level ends, at most {GameOptions.DefaultHeadlessFrameLimit})", HelpName = "N" };
@@ -25,6 +26,10 @@ public static class GameCommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = $"Every diagnostic line to standard error as well as to the log file ({Hosting.LogFile.FileName} in the data folder); without it, only warnings and errors" };
     private static readonly Option<string?> Scaling = new("--scaling") { Description = $"How the image fills a larger window: \"{WindowScalingNames.WholeNumber}\" (whole multiples, the default) or \"{WindowScalingNames.Fill}\" (the largest size that keeps the shape); overrides the saved setting for this run", HelpName = "whole|fill" };
+    private static readonly Option<string?> TimeServer = new("--time-server") { Description = "The web server (http or https) whose \"date\" header times the daily reward", HelpName = "URL" };
+    private static readonly Option<float> AdSeconds = new("--ad-seconds") { Description = "Length of the stand-in rewarded video, in seconds (default 5)", HelpName = "S" };
+    private static readonly Option<float> AdFailureRate = new("--ad-failure-rate") { Description = "Share of rewarded-video loads that fail, 0 to 1 (default 0)", HelpName = "R" };
+    private static readonly Option<bool> WithDash = new("--with-dash") { Description = "Own the dash skill as if bought (saved), for replays recorded with it" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
     private static readonly RootCommand Root = BuildRoot();
@@ -44,6 +49,7 @@ public static class GameCommandLine
         var options = new GameOptions
         {
             Level = Optional(result, Level),
+            MapFile = result.GetValue(Map),
             DataDir = result.GetValue(DataDir),
             Headless = result.GetValue(Headless),
             Frames = Optional(result, Frames),
@@ -63,8 +69,16 @@ public static class GameCommandLine
             Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
             Verbose = result.GetValue(Verbose),
             Scaling = WindowScalingNames.TryParse(result.GetValue(Scaling), out var scaling) ? scaling : null,
+            WithDash = result.GetValue(WithDash),
+            TimeServer = Game.Economy.HttpWebClock.TryParseAddress(result.GetValue(TimeServer), out var server) ? server : null,
+            AdSeconds = result.GetResult(AdSeconds) is { Implicit: false } ? result.GetValue(AdSeconds) : null,
+            AdFailureRate = result.GetResult(AdFailureRate) is { Implicit: false } ? result.GetValue(AdFailureRate) : null,
         };
         var errors = Check(options, result.GetValue(Scaling));
+        if (result.GetValue(TimeServer) is { } serverText && options.TimeServer is null)
+            errors.Add($"--time-server must be an absolute http or https address, not \"{serverText}\".");
+        if (options.AdSeconds is { } seconds && !(seconds >= 0f && seconds <= 600f)) errors.Add("--ad-seconds must be between 0 and 600.");
+        if (options.AdFailureRate is { } rate && !(rate >= 0f && rate <= 1f)) errors.Add("--ad-failure-rate must be between 0 and 1.");
         return errors.Count > 0 ? new CommandLineParseResult(null, errors, false) : new CommandLineParseResult(options, [], false);
     }
 
@@ -83,7 +97,7 @@ public static class GameCommandLine
     private static List<string> Check(GameOptions o, string? scalingText)
     {
         var errors = new List<string>();
-        if (o.Level is < 1) errors.Add("--level must be 1 or more.");
+        if (o.Level is < 1 or > GameOptions.LastLevel) errors.Add($"--level must be between 1 and {GameOptions.LastLevel}.");
         if (o.Frames is < 1) errors.Add("--frames must be 1 or more.");
         if (o.AtFrame is < 1) errors.Add("--at-frame must be 1 or more.");
         if (o.Scale is < 1 or > GameOptions.MaxScale) errors.Add($"--scale must be between 1 and {GameOptions.MaxScale}.");
@@ -111,8 +125,9 @@ public static class GameCommandLine
     private static RootCommand BuildRoot()
     {
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
-        foreach (var option in new Option[] { Level, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
-                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose })
+        foreach (var option in new Option[] { Level, Map, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
+                     Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose,
+                     TimeServer, AdSeconds, AdFailureRate, WithDash })
             root.Options.Add(option);
         return root;
     }

@@ -13,9 +13,13 @@ public sealed record GameOptions
     public const int DefaultHeadlessFrameLimit = 60_000;
     public const int DefaultScale = 2;
     public const int MaxScale = 8;
+    /// <summary>Levels are numbered 1 to this.</summary>
+    public const int LastLevel = Game.Progress.LevelNumbering.LevelCount;
 
     /// <summary>Level to start in; null = the first scene.</summary>
     public int? Level { get; init; }
+    /// <summary>A Tiled map played as the level instead of the level's own file.</summary>
+    public string? MapFile { get; init; }
     /// <summary>Folder for saved progress; null = the platform's default.</summary>
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
@@ -39,6 +43,16 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Own the dash skill from the start (saved, as a purchase would be).</summary>
+    public bool WithDash { get; init; }
+
+    /// <summary>The daily reward's web clock; null asks the default server.</summary>
+    public Uri? TimeServer { get; init; }
+
+    /// <summary>The stand-in rewarded video's length and load failure share; null keeps the defaults.</summary>
+    public float? AdSeconds { get; init; }
+    public float? AdFailureRate { get; init; }
     /// <summary>How the window scales the image for this run; null = as the game's saved settings say.</summary>
     public WindowScaling? Scaling { get; init; }
     /// <summary>Window size as a multiple of 640x360.</summary>

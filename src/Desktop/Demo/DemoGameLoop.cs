@@ -4,6 +4,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Demo;
 

@@ -10,4 +10,6 @@ public enum RunEndReason
     WindowClosed,
     /// <summary>The game threw; the error is in the report.</summary>
     Crashed,
+    /// <summary>The content cannot be played (no content folder, a refused level, no hero); the report's errors say why.</summary>
+    ContentError,
 }

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Scrollbound.Engine.Core;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Hosting;
 
@@ -28,6 +28,7 @@ public sealed record RunReport(
             var hero = s.Hero ?? new HeroSnapshot();
             json.WriteStartObject();
             WriteInt(json, "level", s.Level ?? RequestedLevel);
+            WriteString(json, "scene", s.Scene);
             json.WriteNumber("frames", Frames);
             WriteString(json, "state", s.State);
             json.WriteString("end", EndReasonName(EndReason));
@@ -65,6 +66,7 @@ public sealed record RunReport(
         RunEndReason.LevelEnded => "levelEnded",
         RunEndReason.FrameLimit => "frameLimit",
         RunEndReason.WindowClosed => "windowClosed",
+        RunEndReason.ContentError => "contentError",
         _ => "crashed",
     };
 

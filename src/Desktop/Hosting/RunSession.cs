@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Scrollbound.Desktop.CommandLine;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Hosting;
 
@@ -39,6 +40,8 @@ public sealed class RunSession : IDisposable
     /// <summary>Frames stepped so far.</summary>
     public int Frame { get; private set; }
     public RunEndReason? EndReason { get; private set; }
+    /// <summary>True when the progress could not be saved at the end of the run.</summary>
+    public bool FlushFailed { get; private set; }
 
     /// <summary>
     /// Runs one frame: sets the keys (what <paramref name="liveKeys"/> holds, or what the replay holds), steps the game,
@@ -65,6 +68,7 @@ public sealed class RunSession : IDisposable
             _trace.Write(Frame, snapshot.Time ?? Frame * FrameSeconds, snapshot);
         }
         if (Loop.QuitRequested) EndReason = RunEndReason.Quit;
+        else if (Options.Headless && Reports is { Failure: not null }) EndReason = RunEndReason.ContentError;
         else if (Options.Headless && Reports is { LevelEnded: true }) EndReason = RunEndReason.LevelEnded;
         else if (Options.FrameLimit is { } limit && Frame >= limit) EndReason = RunEndReason.FrameLimit;
         return EndReason is null;
@@ -96,6 +100,7 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e)
         {
+            FlushFailed = true;
             Log.Error($"saving progress failed: {e.Message}");
         }
     }
@@ -103,7 +108,19 @@ public sealed class RunSession : IDisposable
     public RunReport Report() => new(Options.Level, Frame, EndReason ?? RunEndReason.Quit, Options.Headless, Options.Seed,
         Snapshot(), Log.Errors, Frame * FrameSeconds, _clock.Elapsed.TotalSeconds);
 
-    public void Dispose() => _trace?.Dispose();
+    /// <summary>Closes the trace and the game (which releases its data folder).</summary>
+    public void Dispose()
+    {
+        _trace?.Dispose();
+        try
+        {
+            (Loop as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the game failed while closing: {e.Message}");
+        }
+    }
 
     private void SetKeys(Func<Key, bool>? liveKeys)
     {

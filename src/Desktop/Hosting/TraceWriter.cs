@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text;
-using Scrollbound.Engine.Core;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Hosting;
 
 /// <summary>Writes one CSV line per frame (--trace); fields the game does not report are left empty.</summary>
 public sealed class TraceWriter : IDisposable
 {
-    public const string Header = "frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint";
+    public const string Header = "frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars,scene";
 
     private readonly TextWriter _writer;
     private readonly StringBuilder _line = new();
@@ -34,7 +34,9 @@ public sealed class TraceWriter : IDisposable
             .Append(hero?.Grounded switch { true => "true", false => "false", null => "" }).Append(',')
             .Append(Whole(hero?.Health)).Append(',')
             .Append(Whole(snapshot.Coins)).Append(',').Append(Whole(snapshot.Bullets)).Append(',')
-            .Append(Whole(snapshot.Points)).Append(',').Append(Whole(snapshot.Checkpoint)).Append('\n');
+            .Append(Whole(snapshot.Points)).Append(',').Append(Whole(snapshot.Checkpoint)).Append(',')
+            .Append(Whole(snapshot.Stars)).Append(',')
+            .Append(Csv(snapshot.Scene)).Append('\n');
         _writer.Write(_line);
     }
 

@@ -54,6 +54,9 @@ public static class WindowRunner
             if (source is null) log.Info("The game draws nothing (it has no draw list); the window stays empty.");
 
             var stats = options.Stats ? new FrameStats() : null;
+            var shell = session.Loop as Game.Session.IAppShell;
+            bool fullScreen = options.Fullscreen;
+            if (shell != null && options.Fullscreen) shell.FullScreen = true;
             while (true)
             {
                 if (Raylib.WindowShouldClose()) { session.EndBecause(RunEndReason.WindowClosed); break; }
@@ -63,7 +66,17 @@ public static class WindowRunner
                 var scaling = options.Scaling ?? settings?.WindowScaling ?? WindowScaling.WholeNumber;
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scaling);
                 input.Read(session.Loop.Input, letterbox);
-                HandleWindowKeys(input.Frame);
+                // The keys toggle the screen mode and tell the game; the game's settings may ask for the other mode.
+                if (HandleWindowKeys(input.Frame))
+                {
+                    fullScreen = !fullScreen;
+                    if (shell != null) shell.FullScreen = fullScreen;
+                }
+                else if (shell != null && shell.FullScreen != fullScreen)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                    fullScreen = shell.FullScreen;
+                }
                 var running = session.Step(input.IsHeld);
                 recorder?.Observe(session.Frame, input.IsHeld);
                 audio?.Update();
@@ -112,11 +125,13 @@ public static class WindowRunner
         }
     }
 
-    private static void HandleWindowKeys(FrameInput frame)
+    /// <summary>F11 or Alt+Enter toggles full screen; returns whether it did.</summary>
+    private static bool HandleWindowKeys(FrameInput frame)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (frame.WasPressed(KeyboardKey.F11) || (alt && frame.WasPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        if (!frame.WasPressed(KeyboardKey.F11) && !(alt && frame.WasPressed(KeyboardKey.Enter))) return false;
+        Raylib.ToggleBorderlessWindowed();
+        return true;
     }
 
     /// <summary>Saves the 640x360 image (not the letterboxed window) as an opaque PNG, with the colours the window shows.</summary>

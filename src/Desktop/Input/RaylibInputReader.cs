@@ -41,6 +41,7 @@ internal sealed class RaylibInputReader
         input.SetAxes(x, y);
         var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
         input.SetPointer(pointer.X, pointer.Y, _frame.PointerDown);
+        input.AddWheel(Raylib.GetMouseWheelMove());
     }
 
     private void DrainKeyPresses()

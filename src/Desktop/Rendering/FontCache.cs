@@ -11,7 +11,8 @@ namespace Scrollbound.Desktop.Rendering;
 /// </summary>
 internal sealed class FontCache(string contentDir, HostLog log) : IDisposable
 {
-    public const string FontPath = "fonts/DejaVuSans.ttf";
+    /// <summary>The same font the game lays its interface out with, so that measured and drawn texts agree.</summary>
+    public const string FontPath = Scrollbound.Game.App.GameContent.InterfaceFont;
     private const int MinSize = 4, MaxSize = 200;
 
     private static readonly int[] CodePoints = BuildCodePoints();

@@ -45,7 +45,8 @@ public sealed class AnimationClip
         _events = (events ?? []).OrderBy(e => e.Time).ToArray(); // stable: same-time events keep their order
         foreach (var e in _events)
             if (e.Time > Length + 1e-5f)
-                throw new ArgumentOutOfRangeException(nameof(events), $"Clip '{name}': event {e} comes after the clip's end ({Length:0.###}s).");
+                throw new ArgumentOutOfRangeException(nameof(events),
+                    string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Clip '{name}': event {e} comes after the clip's end ({Length:0.###}s)."));
     }
 
     public string Name { get; }
@@ -85,5 +86,5 @@ public sealed class AnimationClip
         IEnumerable<AnimationEvent>? events = null) =>
         new(name ?? tag, sheet.FramesOf(tag).Select(f => new AnimationFrame(f.Sprite, f.Duration)), loop, events);
 
-    public override string ToString() => $"{Name} ({Length:0.###}s{(Loop ? ", loops" : "")})";
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Name} ({Length:0.###}s{(Loop ? ", loops" : "")})");
 }

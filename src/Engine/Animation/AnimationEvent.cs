@@ -24,7 +24,9 @@ public sealed class AnimationEvent
     public string FunctionName { get; }
     public object? Argument { get; }
 
-    public override string ToString() => Argument == null ? $"{FunctionName}() at {Time:0.###}s" : $"{FunctionName}({Argument}) at {Time:0.###}s";
+    public override string ToString() => Argument == null
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FunctionName}() at {Time:0.###}s")
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FunctionName}({Argument}) at {Time:0.###}s");
 
     /// <summary>The argument converted to a parameter type, kept so that firing does not box it again.</summary>
     internal object? ArgumentAs(Type parameterType)

@@ -193,7 +193,8 @@ public static class AnimatorControllerReader
             else if (tm.ValueKind != JsonValueKind.Undefined)
             {
                 time = Number(tm, where + ", time");
-                if (time < 0f || time > clip.Length + 1e-5f) throw Fail(file, where, $"time {time} is outside the clip (0 to {clip.Length:0.###}s)");
+                if (time < 0f || time > clip.Length + 1e-5f) throw Fail(file, where,
+                    string.Create(System.Globalization.CultureInfo.InvariantCulture, $"time {time} is outside the clip (0 to {clip.Length:0.###}s)"));
             }
             else
             {

@@ -58,6 +58,14 @@ public sealed class AudioSystem : IFrameEndSystem
     /// <summary>Scales every sound (the listener's volume).</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Scales the sources marked as music (the player's music setting).</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Scales every other sound (the player's effects setting).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    private float GroupVolume(AudioSource s) => MasterVolume * (s.isMusic ? MusicVolume : EffectsVolume);
+
     public static AudioSystem Of(World world)
     {
         var s = world.GetSystem<AudioSystem>();
@@ -75,7 +83,7 @@ public sealed class AudioSystem : IFrameEndSystem
     internal void OneShot(AudioSource source, AudioClip clip, float volume)
     {
         if (source.mute) return;
-        float v = volume * MasterVolume;
+        float v = volume * MasterVolume * EffectsVolume;
         if (v > 0f) Backend.PlayOnce(clip, v, source.pitch);
     }
 
@@ -90,9 +98,9 @@ public sealed class AudioSystem : IFrameEndSystem
                 if (!has || voice.Generation != s.Generation)
                 {
                     if (has) Backend.StopVoice(voice.Voice);
-                    _voices[s] = (Backend.StartVoice(s.clip, s.EffectiveVolume * MasterVolume, s.pitch, s.loop, s.isMusic), s.Generation);
+                    _voices[s] = (Backend.StartVoice(s.clip, s.EffectiveVolume * GroupVolume(s), s.pitch, s.loop, s.isMusic), s.Generation);
                 }
-                else Backend.SetVoice(voice.Voice, s.EffectiveVolume * MasterVolume, s.Paused);
+                else Backend.SetVoice(voice.Voice, s.EffectiveVolume * GroupVolume(s), s.Paused);
                 if (!s.Paused) s.time += dt;
                 if (!s.loop && s.time >= s.clip.Length) _ended.Add(s);
             }

@@ -1,9 +1,14 @@
 namespace Scrollbound.Engine.Core;
 
-/// <summary>The 32 layer slots and their names, and layer-mask helpers.</summary>
+/// <summary>
+/// The 32 layer slots and their names, and layer-mask helpers. The engine names only its own slots (0 "Default",
+/// 1 "TransparentFX", 2 "Ignore Raycast", 4 "Water", 5 "UI"); a game names the others with <see cref="SetName"/>
+/// before it loads content that refers to layers by name.
+/// </summary>
 public static class LayerMask
 {
     private static readonly string?[] Names = new string?[32];
+    private static readonly object Gate = new();
 
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
@@ -11,15 +16,35 @@ public static class LayerMask
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
     public const int Everything = ~0;
 
+    /// <summary>The first slot a game may name (slots below are the engine's).</summary>
+    public const int FirstGameLayer = 8;
+
     static LayerMask() => ResetNames();
 
-    /// <summary>The layer table the game uses. Slot 9 is "Ground".</summary>
+    /// <summary>Back to the engine's own names only.</summary>
     public static void ResetNames()
     {
-        Array.Clear(Names);
-        Names[0] = "Default"; Names[1] = "TransparentFX"; Names[2] = "Ignore Raycast"; Names[4] = "Water"; Names[5] = "UI";
-        Names[8] = "Player"; Names[9] = "Ground"; Names[10] = "Enemies"; Names[11] = "Ignore"; Names[12] = "HidingZone";
-        Names[13] = "Platform"; Names[14] = "Pickups"; Names[15] = "Projectiles"; Names[16] = "Trigger";
+        lock (Gate)
+        {
+            Array.Clear(Names);
+            Names[0] = "Default"; Names[1] = "TransparentFX"; Names[2] = "Ignore Raycast"; Names[4] = "Water"; Names[5] = "UI";
+        }
+    }
+
+    /// <summary>Names a game layer. Naming a slot again with the same name does nothing; another name is an error.</summary>
+    public static void SetName(int layer, string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (layer is < FirstGameLayer or >= 32)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"A game names layers {FirstGameLayer} to 31.");
+        lock (Gate)
+        {
+            if (Names[layer] == name) return;
+            if (Names[layer] != null) throw new InvalidOperationException($"Layer {layer} is already named '{Names[layer]}', not '{name}'.");
+            int other = Array.IndexOf(Names, name);
+            if (other >= 0) throw new InvalidOperationException($"The name '{name}' is already layer {other}.");
+            Names[layer] = name;
+        }
     }
 
     public static int NameToLayer(string name)

@@ -5,8 +5,9 @@ namespace Scrollbound.Engine.Graphics;
 
 /// <summary>
 /// Simple particles: small coloured dots thrown out from the object, pulled by gravity, shrinking and fading over their
-/// life. Emits a burst when it starts (and on <see cref="Emit"/>) and, optionally, a steady rate. Uses the world's
-/// seeded randomness, so a replay shows the same particles.
+/// life. Emits a burst when it starts, again each time it is switched back on (an effect used again), on
+/// <see cref="Emit"/> and, optionally, at a steady rate. Uses the world's seeded randomness, so a replay shows the
+/// same particles.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -40,9 +41,20 @@ public sealed class ParticleEmitter : Component
     public int Count => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    private bool _startedOnce;
+
     protected override void Start()
     {
         _particles = new Particle[Math.Max(1, maxParticles)];
+        _startedOnce = true;
+        Emit(burst);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_startedOnce) return;
+        _count = 0;
+        _rateDebt = 0f;
         Emit(burst);
     }
 

@@ -44,6 +44,15 @@ public sealed class InputState
 
     public void SetAxes(float x, float y) { _axisNextX = Math.Clamp(x, -1f, 1f); _axisNextY = Math.Clamp(y, -1f, 1f); }
 
+    /// <summary>The mouse wheel's turn since the last frame, in notches (positive away from the player); turns add up until the frame.</summary>
+    public float Wheel { get; private set; }
+    private float _wheelNext;
+
+    public void AddWheel(float notches)
+    {
+        if (float.IsFinite(notches)) _wheelNext += notches;
+    }
+
     /// <summary>Releases every key and the pointer for the coming frame, presses not yet seen included.</summary>
     public void ReleaseAll()
     {
@@ -51,6 +60,7 @@ public sealed class InputState
         Array.Clear(_wentDown);
         _pointerNext = _pointerWentDown = false;
         _axisNextX = _axisNextY = 0;
+        _wheelNext = 0;
     }
 
     /// <summary>Called by the engine once at the start of a frame.</summary>
@@ -64,6 +74,8 @@ public sealed class InputState
         _pointerWentDown = false;
         PointerX = _pointerNextX; PointerY = _pointerNextY;
         AxisX = _axisNextX; AxisY = _axisNextY;
+        Wheel = _wheelNext;
+        _wheelNext = 0;
     }
 
     public bool GetKey(Key key) => _held[(int)key];

@@ -6,6 +6,7 @@ namespace Scrollbound.Engine.Input;
 /// </summary>
 public sealed class ReplayScriptPlayer(ReplayScript script)
 {
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private int _next;
@@ -36,7 +37,6 @@ public sealed class ReplayScriptPlayer(ReplayScript script)
     public void ApplyTo(InputState input, int frame)
     {
         Advance(frame);
-        foreach (var key in Enum.GetValues<Key>())
-            if (key != Key.None) input.SetKey(key, IsHeld(key));
+        foreach (var key in Keys) input.SetKey(key, IsHeld(key));
     }
 }

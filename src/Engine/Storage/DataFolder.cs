@@ -9,7 +9,7 @@ public static class DataFolder
     /// <summary>
     /// The first of: the --data-dir option, the SCROLLBOUND_DATA_DIR environment variable,
     /// $XDG_DATA_HOME/scrollbound, ~/.local/share/scrollbound. The folder is created when missing; the result is
-    /// an absolute path.
+    /// an absolute path. Throws <see cref="DataFolderException"/> when the folder is a file or cannot be made.
     /// </summary>
     public static string Resolve(string? dataDirOption) =>
         Resolve(dataDirOption, Environment.GetEnvironmentVariable,
@@ -22,7 +22,24 @@ public static class DataFolder
     internal static string Resolve(string? dataDirOption, Func<string, string?> environment, string home)
     {
         var folder = Choose(dataDirOption, environment, home);
-        Directory.CreateDirectory(folder);
+        switch (FileKinds.Of(folder))
+        {
+            case FileKind.Directory:
+                return folder;
+            case FileKind.Missing:
+                break;
+            default:
+                throw new DataFolderException($"The data folder {folder} is {FileKinds.Describe(FileKinds.Of(folder))}, "
+                                              + "not a folder. Move it away or choose another folder with --data-dir.");
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderException($"cannot make the data folder {folder}: {e.Message}", e);
+        }
         return folder;
     }
 
@@ -39,7 +56,7 @@ public static class DataFolder
             return Path.GetFullPath(Path.Combine(xdg, FolderName));
 
         if (string.IsNullOrWhiteSpace(home))
-            home = environment("HOME") ?? throw new InvalidOperationException(
+            home = environment("HOME") ?? throw new DataFolderException(
                 "No home folder is known; pass --data-dir or set " + EnvironmentVariable + ".");
         return Path.GetFullPath(Path.Combine(home, ".local", "share", FolderName));
     }

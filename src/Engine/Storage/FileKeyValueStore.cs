@@ -12,24 +12,42 @@ namespace Scrollbound.Engine.Storage;
 /// <c>&lt;file&gt;.damaged-&lt;UTC time&gt;</c> and the last good state is taken from the backup; without a usable
 /// backup the store starts empty. Each such recovery writes one log line naming the file.
 /// </para>
-/// <para>Used from the game thread only, by one process at a time per file.</para>
+/// <para>
+/// Anything that cannot be read as the store's file is damaged in the same way: bytes that are not UTF-8, values of
+/// the wrong JSON type, a file over <see cref="MaxFileBytes"/>, a folder, a device or a pipe in the file's place.
+/// </para>
+/// <para>
+/// A save file that is a symbolic link to a regular file (or to a file yet to be made, in a folder that exists) is
+/// written through: the temporary file and the backup sit beside the target and the link stays. A link to a folder,
+/// a device or a pipe is moved aside like a damaged file and the store continues under its own name.
+/// </para>
+/// <para>Used from the game thread only, by one process at a time per file (see <see cref="DataFolderLock"/>).</para>
 /// </summary>
 public class FileKeyValueStore : MemoryKeyValueStore
 {
     public const string DefaultFileName = "preferences.json";
 
+    /// <summary>No preference file is anywhere near this; a bigger one is not read at all.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly PreferencesFileFormat _format = new();
+    private readonly IStoreFiles _files;
+    private readonly string _target;
+    // The reason of the last failed save, so that retries failing the same way log nothing new.
+    private string? _lastFailure;
 
     // The file under FilePath is one this store read whole or wrote itself, so it may become the backup. A damaged
     // file that could not be moved aside is not: it must neither replace the good backup nor be overwritten.
     private bool _currentFileTrusted;
 
     /// <summary>Opens (or creates on the first save) the store at <paramref name="filePath"/>.</summary>
-    public FileKeyValueStore(string filePath)
+    public FileKeyValueStore(string filePath, IStoreFiles? files = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        _files = files ?? StoreFiles.Real;
         FilePath = Path.GetFullPath(filePath);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        _target = SaveTarget();
         Load();
     }
 
@@ -37,9 +55,12 @@ public class FileKeyValueStore : MemoryKeyValueStore
     public static FileKeyValueStore InFolder(string dataFolder) =>
         new(Path.Combine(dataFolder, DefaultFileName));
 
+    /// <summary>The store's file as it was named.</summary>
     public string FilePath { get; }
-    public string BackupPath => FilePath + ".bak";
-    public string TemporaryPath => FilePath + ".tmp";
+    /// <summary>The file the saves replace: <see cref="FilePath"/>, or the target of the link it is.</summary>
+    public string TargetPath => _target;
+    public string BackupPath => _target + ".bak";
+    public string TemporaryPath => _target + ".tmp";
 
     /// <summary>
     /// Makes every change durable. Free when nothing changed since the last save.
@@ -59,38 +80,54 @@ public class FileKeyValueStore : MemoryKeyValueStore
         var contents = _format.Serialize(Values);
         try
         {
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None,
-                       bufferSize: 0))
+            _files.WriteDurably(TemporaryPath, contents.Span);
+            if (_files.Kind(_target, out _) != FileKind.Missing)
             {
-                stream.Write(contents.Span);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(FilePath))
-            {
-                if (_currentFileTrusted) File.Move(FilePath, BackupPath, overwrite: true);
-                else if (MoveAside(FilePath) is { } aside)
+                if (_currentFileTrusted) _files.Move(_target, BackupPath, overwrite: true);
+                else if (MoveAside(_target) is { } aside)
                     Log.Warning($"Preference store {FilePath}: found a file this program did not write in its place; "
                                 + $"it is kept as {aside}.");
                 else
-                    throw new IOException($"the damaged file {FilePath} cannot be moved aside");
+                    throw new IOException($"the damaged file {_target} cannot be moved aside");
             }
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            _files.Move(TemporaryPath, _target, overwrite: true);
             _currentFileTrusted = true;
-            DirectorySync.Flush(Path.GetDirectoryName(FilePath)!);
+            _files.FlushFolder(Path.GetDirectoryName(_target)!);
+            if (_lastFailure is not null) Log.Info($"Preference store {FilePath}: saving works again.");
+            _lastFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preference store {FilePath}: the save failed ({e.Message}).");
+            if (_lastFailure != e.Message) Log.Error($"Preference store {FilePath}: the save failed ({e.Message}).");
+            _lastFailure = e.Message;
             throw new StoreWriteException(StoreWriteException.DefaultMessage, e);
         }
     }
+
+    /// <summary>Where saves go: the store's own path, or the final target of the link it is (see the class notes).
+    /// A link to something that is no file is left to <see cref="Load"/>, which treats it as damaged.</summary>
+    private string SaveTarget()
+    {
+        var target = _files.LinkTarget(FilePath);
+        if (target is null) return FilePath;
+        var kind = _files.Kind(target, out _);
+        if (kind == FileKind.Regular || (kind == FileKind.Missing && Directory.Exists(Path.GetDirectoryName(target))))
+        {
+            Log.Info($"Preference store {FilePath} is a link; saves go to its target {target}.");
+            return target;
+        }
+        _linkNote = $" (it is a link to {target})";
+        return FilePath;
+    }
+
+    private string _linkNote = "";
 
     private void Load()
     {
         Values.Clear();
         PendingChanges = 0;
 
-        switch (TryRead(FilePath, out var current, out var problem))
+        switch (TryRead(_target, out var current, out var problem))
         {
             case ReadResult.Good:
                 Adopt(current);
@@ -100,7 +137,7 @@ public class FileKeyValueStore : MemoryKeyValueStore
                 LoadWithoutCurrentFile();
                 return;
             default:
-                RecoverFromDamage(problem);
+                RecoverFromDamage(problem + _linkNote);
                 return;
         }
     }
@@ -114,7 +151,7 @@ public class FileKeyValueStore : MemoryKeyValueStore
             Adopt(pending);
             try
             {
-                File.Move(TemporaryPath, FilePath, overwrite: false);
+                _files.Move(TemporaryPath, _target, overwrite: false);
                 _currentFileTrusted = true;
                 Log.Info($"Preference store {FilePath}: completed a save that was interrupted.");
             }
@@ -144,8 +181,8 @@ public class FileKeyValueStore : MemoryKeyValueStore
 
     private void RecoverFromDamage(string problem)
     {
-        var aside = MoveAside(FilePath);
-        var start = $"Preference store {FilePath} is damaged ({problem}); {Kept(FilePath, aside)}; ";
+        var aside = MoveAside(_target);
+        var start = $"Preference store {FilePath} is damaged ({problem}); {Kept(_target, aside)}; ";
 
         switch (TryRead(BackupPath, out var backup, out var backupProblem))
         {
@@ -189,14 +226,14 @@ public class FileKeyValueStore : MemoryKeyValueStore
         aside is null ? $"it could not be moved aside and was left as {path}" : $"it is kept as {aside}";
 
     /// <summary>Renames a damaged file to &lt;file&gt;.damaged-&lt;UTC stamp&gt; so that no save replaces it.</summary>
-    private static string? MoveAside(string path)
+    private string? MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, target, overwrite: false);
+            _files.Move(path, target, overwrite: false);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -207,17 +244,31 @@ public class FileKeyValueStore : MemoryKeyValueStore
 
     private enum ReadResult { Good, Missing, Damaged }
 
-    private static ReadResult TryRead(string path, out Dictionary<string, StoredValue> values, out string problem)
+    private ReadResult TryRead(string path, out Dictionary<string, StoredValue> values, out string problem)
     {
         values = [];
+        problem = "";
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            switch (_files.Kind(path, out var size))
+            {
+                case FileKind.Missing:
+                    return ReadResult.Missing;
+                case FileKind.Directory:
+                    problem = "it is a folder, not a file";
+                    return ReadResult.Damaged;
+                case FileKind.Special:
+                    problem = "it is " + FileKinds.Describe(FileKind.Special);
+                    return ReadResult.Damaged;
+                case FileKind.Regular when size > MaxFileBytes:
+                    problem = $"it is {size} bytes long, more than the {MaxFileBytes / (1024 * 1024)} MiB a preference file can be";
+                    return ReadResult.Damaged;
+            }
+            bytes = _files.ReadAll(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            problem = "";
             return ReadResult.Missing;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,6 +14,8 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     bool HasKey(string key);
+    /// <summary>The stored value with its kind, or null when the key is absent.</summary>
+    StoredValue? Find(string key);
     void DeleteKey(string key);
     void DeleteAll();
     /// <summary>Writes every change made so far to durable storage.</summary>

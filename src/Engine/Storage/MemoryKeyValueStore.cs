@@ -27,6 +27,8 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public StoredValue? Find(string key) => Values.TryGetValue(key, out var v) ? v : null;
+
     public void DeleteKey(string key)
     {
         if (Values.Remove(key)) PendingChanges++;

@@ -111,7 +111,23 @@ internal sealed class PreferencesFileFormat
 
         using (document)
         {
-            var root = document.RootElement;
+            try
+            {
+                return TryRead(document.RootElement, values, out problem);
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
+            {
+                // Text that is not UTF-8, or a value of another JSON type than its field needs.
+                values.Clear();
+                problem = $"it holds text or a value this program cannot read ({e.Message})";
+                return false;
+            }
+        }
+    }
+
+    private static bool TryRead(JsonElement root, Dictionary<string, StoredValue> values, out string problem)
+    {
+        {
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
                 || format.GetString() != FormatName)
@@ -119,7 +135,8 @@ internal sealed class PreferencesFileFormat
                 problem = "it is not a preference file";
                 return false;
             }
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != Version)
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out var v) || v != Version)
             {
                 problem = "its format version is not one this program reads";
                 return false;
@@ -166,7 +183,7 @@ internal sealed class PreferencesFileFormat
 
         if (entry.TryGetProperty("int", out var i))
         {
-            if (!i.TryGetInt32(out var n)) return false;
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out var n)) return false;
             value = new StoredValue(StoredKind.Int, n, 0, null);
             return true;
         }

@@ -8,7 +8,8 @@ namespace Scrollbound.Engine.UI;
 /// flexible weights share out the room a group has beyond its children's sizes. <see cref="ignoreLayout"/> keeps it
 /// out of its group's layout altogether (it keeps its own anchors, e.g. a badge over a corner).
 /// <see cref="reserveWhenInactive"/> keeps its room while it is switched off, so that neighbours do not jump when it
-/// appears later (a button that shows after a delay).
+/// appears later (a button that shows after a delay). <see cref="minWidthText"/> makes a text at least as wide as
+/// that sample in its own size, so a counter that changes ("7", "100") does not shift its row.
 /// </summary>
 public sealed class LayoutElement : Component
 {
@@ -17,4 +18,5 @@ public sealed class LayoutElement : Component
     public float flexibleWidth, flexibleHeight;
     public bool ignoreLayout;
     public bool reserveWhenInactive;
+    public string minWidthText = "";
 }

@@ -19,6 +19,10 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100f, 30f);
 
+    // The layout pass's memo of this element's preferred size (see UILayout), valid for the pass it was taken in.
+    internal int layoutPass;
+    internal Vector2 layoutPreferred;
+
     /// <summary>Sets both anchors to one point of the parent.</summary>
     public Vector2 anchor
     {

@@ -11,7 +11,8 @@ public class Text : Graphic
 {
     public Text() => raycastTarget = false;
 
-    public string text { get; set; } = "";
+    /// <summary>The words shown (null shows nothing). A field, so that templates set it and copies keep it.</summary>
+    public string text = "";
     public float fontSize = 12f;
     public TextAlign alignment = TextAlign.Center;
 
@@ -25,5 +26,8 @@ public class Text : Graphic
     public bool outline;
     public Color outlineColor = Color.Black;
 
-    public int LineCount => 1 + text.Count(c => c == '\n');
+    /// <summary>The words, never null.</summary>
+    public string Words => text ?? "";
+
+    public int LineCount => 1 + Words.Count(c => c == '\n');
 }

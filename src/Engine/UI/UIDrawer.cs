@@ -77,12 +77,13 @@ public sealed class UIDrawer
         }
     }
 
-    /// <summary>Where the copies of an outlined text go: the four sides and the lower right corner.</summary>
-    public static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(1, 1)];
+    /// <summary>Where the copies of an outlined text go: one pixel to each of the four sides.</summary>
+    public static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
 
     private static void DrawText(DrawLayer screen, Text text, UIRect r, float alpha, int layer, ref int order)
     {
-        if (text.text.Length == 0 || text.fontSize <= 0f) return;
+        var words = text.Words;
+        if (words.Length == 0 || text.fontSize <= 0f) return;
         float height = text.fontSize * text.LineCount;
         float x = text.alignment switch
         {
@@ -96,10 +97,10 @@ public sealed class UIDrawer
         {
             var ring = ToColor32(text.outlineColor, alpha);
             for (int i = 0; i < OutlineOffsets.Length; i++)
-                screen.Text(text.text, at + OutlineOffsets[i], text.fontSize, ring, text.alignment, layer, order++);
+                screen.Text(words, at + OutlineOffsets[i], text.fontSize, ring, text.alignment, layer, order++);
         }
         else if (text.shadow)
-            screen.Text(text.text, at + Vector2.One, text.fontSize, new Color32(0, 0, 0, (byte)(colour.A * 0.75f)), text.alignment, layer, order++);
-        screen.Text(text.text, at, text.fontSize, colour, text.alignment, layer, order++);
+            screen.Text(words, at + Vector2.One, text.fontSize, new Color32(0, 0, 0, (byte)(colour.A * 0.75f)), text.alignment, layer, order++);
+        screen.Text(words, at, text.fontSize, colour, text.alignment, layer, order++);
     }
 }

@@ -30,11 +30,24 @@ public static class UILayout
         for (int i = 0; i < canvases.Count; i++) Apply(canvases[i]);
     }
 
-    public static void Apply(Canvas canvas) => Apply(canvas.GameObject, MeasurerOf(canvas), parentIsGroup: false);
+    public static void Apply(Canvas canvas) => Pass(canvas.GameObject, MeasurerOf(canvas), parentIsGroup: false);
 
     /// <summary>Lays out <paramref name="element"/> and everything active under it.</summary>
     public static void Apply(GameObject element, ITextMeasurer measurer) =>
-        Apply(element, measurer, element.Transform.Parent?.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } && TakesPart(element));
+        Pass(element, measurer, element.Transform.Parent?.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } && TakesPart(element));
+
+    // Within one pass nothing changes but the rectangles, so each element's preferred size is worked out once and
+    // kept on its rect transform, marked with the pass; outside a pass it is always worked out afresh.
+    [ThreadStatic] private static int _pass;
+    [ThreadStatic] private static bool _inPass;
+
+    private static void Pass(GameObject root, ITextMeasurer measurer, bool parentIsGroup)
+    {
+        _pass = _pass == int.MaxValue ? 1 : _pass + 1;
+        _inPass = true;
+        try { Apply(root, measurer, parentIsGroup); }
+        finally { _inPass = false; }
+    }
 
     private static void Apply(GameObject go, ITextMeasurer measurer, bool parentIsGroup)
     {
@@ -74,13 +87,28 @@ public static class UILayout
     /// </summary>
     public static Vector2 PreferredSize(GameObject go, ITextMeasurer measurer)
     {
+        var rect = _inPass ? go.GetComponent<RectTransform>() : null;
+        if (rect != null && rect.layoutPass == _pass) return rect.layoutPreferred;
+        var size = MeasurePreferred(go, measurer);
+        if (rect != null)
+        {
+            rect.layoutPass = _pass;
+            rect.layoutPreferred = size;
+        }
+        return size;
+    }
+
+    private static Vector2 MeasurePreferred(GameObject go, ITextMeasurer measurer)
+    {
         Vector2 size;
         var group = go.GetComponent<LayoutGroup>();
         if (group is { Enabled: true }) size = ContentSize(group, measurer);
-        else if (go.GetComponent<Text>() is { Enabled: true } text) size = measurer.Measure(text.text, text.fontSize);
+        else if (go.GetComponent<Text>() is { Enabled: true } text) size = measurer.Measure(text.Words, text.fontSize);
         else size = go.GetComponent<RectTransform>()?.sizeDelta ?? Vector2.Zero;
         if (go.GetComponent<LayoutElement>() is { } element)
         {
+            if (element.minWidthText is { Length: > 0 } sample && go.GetComponent<Text>() is { } own)
+                size.X = MathF.Max(size.X, MathF.Ceiling(measurer.Measure(sample, own.fontSize).X));
             if (element.preferredWidth >= 0f) size.X = element.preferredWidth;
             if (element.preferredHeight >= 0f) size.Y = element.preferredHeight;
             if (element.minWidth >= 0f) size.X = MathF.Max(size.X, element.minWidth);

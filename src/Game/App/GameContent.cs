@@ -8,6 +8,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.App;
 
@@ -17,8 +18,6 @@ namespace Scrollbound.Game.App;
 /// </summary>
 public sealed class GameContent : IResourceProvider
 {
-    public const int LevelCount = 62;
-
     private readonly Dictionary<string, SpriteSheet?> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GameObject?> _levels = new();
@@ -30,6 +29,7 @@ public sealed class GameContent : IResourceProvider
         Root = Path.GetFullPath(root);
         _log = log;
         ComponentTypes.Register(typeof(GameContent).Assembly);
+        Session.GameLayers.Register();
         Templates = new TemplateLibrary(Path.Combine(Root, "templates"), Asset) { OnProblem = Report };
         Sounds = SoundLibrary.Load(Root, message => log(message));
         Texts = File.Exists(TextsPath) ? TextTable.Load(TextsPath) : TextTable.Empty;
@@ -69,8 +69,62 @@ public sealed class GameContent : IResourceProvider
     }
     private string TextsPath => Path.Combine(Root, "texts", "strings.tsv");
 
+    /// <summary>
+    /// Why level <paramref name="level"/> cannot be played at all, or null when it can: the content folder is missing,
+    /// the level's map is missing or refused, or the hero's template is missing or has no hero in it.
+    /// </summary>
+    public (string File, string Reason)? CannotPlay(int level)
+    {
+        if (!Directory.Exists(Root)) return (Root, "the content folder does not exist");
+        var map = MapOf(level);
+        if (level is < 1 or > Progress.LevelNumbering.LevelCount)
+            return (map, $"there is no level {level}; levels are 1 to {Progress.LevelNumbering.LevelCount}");
+        if (!File.Exists(map)) return (map, "the level's map file does not exist");
+        if (Level(level) == null) return (map, FirstProblemOf(map) ?? "the map was refused");
+        var hero = Path.Combine(Root, "templates", PlayingScene.HeroTemplate + ".json");
+        var template = Templates.Has(PlayingScene.HeroTemplate) ? Templates.Get(PlayingScene.HeroTemplate) : null;
+        if (template == null) return (hero, FirstProblemOf(hero) ?? "the hero's template is missing");
+        if (template.GetComponentInChildren<Session.IPlayer>(includeInactive: true) == null)
+            return (hero, "the hero's template has no Player component");
+        return null;
+    }
+
+    /// <summary>The first problem reported for <paramref name="file"/>, as "where: message".</summary>
+    public string? FirstProblemOf(string file)
+    {
+        var full = Path.GetFullPath(file);
+        foreach (var p in _problems)
+            if (string.Equals(Path.GetFullPath(p.File), full, StringComparison.Ordinal))
+                return p.Where.Length > 0 ? $"{p.Where}: {p.Message}" : p.Message;
+        foreach (var p in Templates.Problems)
+            if (string.Equals(Path.GetFullPath(p.File), full, StringComparison.Ordinal))
+                return p.Where.Length > 0 ? $"{p.Where}: {p.Message}" : p.Message;
+        return null;
+    }
+
+    /// <summary>Forgets the levels and templates read so far, so that the next use reads the files again (after the
+    /// player fixed what the error screen named).</summary>
+    public void ForgetLoaded()
+    {
+        _levels.Clear();
+        _problems.Clear();
+        Templates.ForgetFiles();
+    }
+
     public static string LevelFile(string root, int level) => Path.Combine(root, "levels", $"level-{level}.tmj");
-    public bool HasLevel(int level) => File.Exists(LevelFile(Root, level));
+    public bool HasLevel(int level) => File.Exists(MapOf(level));
+
+    private readonly Dictionary<int, string> _mapOverrides = new();
+
+    /// <summary>Plays the map at <paramref name="mapFile"/> as level <paramref name="level"/> (a test level in place of the level's own).</summary>
+    public void UseMapFor(int level, string mapFile)
+    {
+        _mapOverrides[level] = Path.GetFullPath(mapFile);
+        _levels.Remove(level);
+        if (!File.Exists(_mapOverrides[level])) Report(new ContentProblem(mapFile, "", "the map file does not exist"));
+    }
+
+    internal string MapOf(int level) => _mapOverrides.TryGetValue(level, out var map) ? map : LevelFile(Root, level);
 
     private void Report(ContentProblem p)
     {
@@ -91,10 +145,10 @@ public sealed class GameContent : IResourceProvider
     {
         if (_levels.TryGetValue(n, out var known)) return known;
         GameObject? layout = null;
-        if (n is >= 1 and <= LevelCount && HasLevel(n))
+        if (LevelNumbering.IsLevel(n) && HasLevel(n))
         {
             var builder = new LevelLayoutBuilder(Templates, Root);
-            layout = builder.Build(LevelFile(Root, n), $"Level {n}");
+            layout = builder.Build(MapOf(n), $"Level {n}");
             foreach (var p in builder.Problems) Report(p);
         }
         _levels[n] = layout;
@@ -108,7 +162,17 @@ public sealed class GameContent : IResourceProvider
         if (type == typeof(AnimatorController)) return Controller(path);
         if (type == typeof(AudioClip)) return Sounds.HasEffect(path) ? Sounds.GetEffect(path) : Sounds.HasMusic(path) ? Sounds.GetMusic(path) : null;
         if (type == typeof(SpriteSheet)) return Sheet(path);
+        if (type == typeof(SpriteSkinSet)) return SkinAt(path);
         return null;
+    }
+
+    /// <summary>A skin drawn as its own sheet with the base sheet's tags: "sheet.json#skin name".</summary>
+    public SpriteSkinSet? SkinAt(string path)
+    {
+        int hash = path.IndexOf('#', StringComparison.Ordinal);
+        if (hash <= 0 || hash == path.Length - 1) return null;
+        var sheet = Sheet(path[..hash]);
+        return sheet == null ? null : SpriteSkinSet.FromSheet(path[(hash + 1)..], sheet);
     }
 
     /// <summary>A sprite as "sheet.json" (first frame), "sheet.json#tag" (first frame of a tag) or "sheet.json#3".</summary>

@@ -25,20 +25,36 @@ public static class PlayingScene
     {
         int level = GlobalValue.levelPlaying;
 
+        if (content.CannotPlay(level) is { } unplayable)
+        {
+            ShowError(world, unplayable.File, unplayable.Reason);
+            return;
+        }
+
         var spawnerObject = new GameObject("Level");
         var spawner = spawnerObject.AddComponent<LevelSpawner>();
         spawner.levelNumber = level;
         spawner.SpawnLevel(level);
         var settings = spawner.currentLevel?.GetComponent<LevelSettings>();
+        if (spawner.currentLevel == null)
+        {
+            // Refused while it was built (the checks above read the map, the builder places its objects).
+            world.Destroy(spawnerObject);
+            ShowError(world, content.MapOf(level), content.FirstProblemOf(content.MapOf(level))
+                                                                          ?? "the level could not be built");
+            return;
+        }
 
         var session = new GameObject("GameManager");
         var gm = session.AddComponent<GameManager>();
         gm.groundLayer = LayerMask.GetMask("Ground", "Platform");
         gm.playerLayer = LayerMask.GetMask("Player");
         gm.FloatingText = content.Templates.Has("FloatingText") ? content.Templates.Get("FloatingText") : null;
+        session.AddComponent<Spawning.SpawnSystemHelper>();
         session.AddComponent<Effects.FloatingTextManager>().FloatingText = gm.FloatingText;
 
         session.AddComponent<LevelMenusStandIn>();
+        session.AddComponent<Ads.AskingContinueAd>();
         var flow = session.AddComponent<LevelManager>();
         flow.isLastLevelOfWorld = settings?.isLastLevelOfWorld ?? false;
         flow.isCompleteGameLevel = settings?.isCompleteGameLevel ?? false;
@@ -93,15 +109,19 @@ public static class PlayingScene
         var bullets = hud.AddComponent<BulletBar>();
         hud.AddComponent<CheckAndSaveSafetyPlace>(); // where the coin revive puts the hero back
 
+        LevelObjects.Common.LevelTexts.Table = content.Texts;
         var menus = Menus.LevelMenus.Build(content.Texts, new Menus.MenuArt
         {
             Star = content.SpriteAt("sprites/objects/star.json#idle"),
             Coin = content.SpriteAt("sprites/objects/coin.json#spin"),
+            Power = content.SpriteAt("sprites/objects/items.json#power"),
+            Magnet = content.SpriteAt("sprites/map/mapicons.json#magnet"),
             StarSound1 = content.Sounds.GetEffect("tally1"),
             StarSound2 = content.Sounds.GetEffect("tally2"),
             StarSound3 = content.Sounds.GetEffect("tally3"),
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
+            Hud = content.Templates.Get(Menus.LevelHud.TemplateName),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
         {
@@ -109,6 +129,15 @@ public static class PlayingScene
             bars.shotsSource = bullets;
         }
         Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
+    }
+
+    /// <summary>The scene as it stands when the level cannot be played: only the error screen.</summary>
+    private static void ShowError(World world, string file, string reason)
+    {
+        var screen = new GameObject("Content Error").AddComponent<ContentErrorScreen>();
+        screen.file = file;
+        screen.reason = reason;
+        world.LogError($"The level cannot be played: {file}: {reason}");
     }
 
     /// <summary>Where the hero first stands: the layout's "PlayerStart" point, else the origin.</summary>

@@ -19,16 +19,30 @@ public sealed record GameSetup
     public int Seed { get; init; }
     /// <summary>Straight into this level; null starts at the splash scene.</summary>
     public int? Level { get; init; }
+    /// <summary>A Tiled map that stands in for the file of <see cref="Level"/> (test levels).</summary>
+    public string? LevelMap { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The file layer under the saved progress; null is the real disk (tests put a failing one here).</summary>
+    public IStoreFiles? StoreFiles { get; init; }
     /// <summary>Let exceptions from components escape (tests) instead of logging them.</summary>
     public bool Rethrow { get; init; }
+    /// <summary>How the local stand-in for the ad service behaves (video length, load delay, failures).</summary>
+    public Ads.LocalAdSettings AdSettings { get; init; } = new();
+    /// <summary>Own the dash skill from the start, as if bought (replays recorded on a save that had it).</summary>
+    public bool WithDash { get; init; }
+    /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
+    public Uri? TimeServer { get; init; }
+    /// <summary>A store to keep the progress in instead of the data folder (tests with a seeded save).</summary>
+    public IKeyValueStore? Store { get; init; }
+    /// <summary>The splash waits for a key or click before the home screen (a player is there to press one).</summary>
+    public bool WaitForTap { get; init; }
 }
 
 /// <summary>
 /// The whole game as a loop a host drives: it owns the world, the content and the saved progress, registers the
 /// scenes, saves after every frame in which progress changed, describes each frame for drawing and reports its state.
 /// </summary>
-public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IDisposable
+public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWindowSettings, IAppShell, IDisposable
 {
     private readonly SceneDrawer _drawer = new();
     private readonly MenuDrawing _menus = new();
@@ -38,42 +52,89 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     private readonly List<Enemies.HealthBarEnemyNew> _enemyBars = new();
     private Level.LevelPits? _pits;
 
+    private readonly DataFolderLock? _lock;
+    private readonly RetryingKeyValueStore _saves;
+    private readonly ErrorScreens _errorScreens = new();
+
+    /// <summary>Throws <see cref="DataFolderException"/> when another instance uses the data folder.</summary>
     public ScrollboundGame(GameSetup setup)
     {
-        World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
-        FrameOrder.ApplyTo(World);
-        World.LogSink = (level, text) =>
+        if (setup.DataFolder != null) _lock = DataFolderLock.Acquire(setup.DataFolder);
+        try
         {
-            if (level == LogLevel.Error) _errors.Add(text);
-            Log.Write(level, text);
-        };
-        Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
-        World.Resources.AddProvider(Content);
-        Store = setup.DataFolder == null ? new MemoryKeyValueStore() : FileKeyValueStore.InFolder(setup.DataFolder);
-        GlobalValue.Store = Store;
-        if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
+            World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
+            FrameOrder.ApplyTo(World);
+            World.LogSink = (level, text) =>
+            {
+                if (level == LogLevel.Error) _errors.Add(text);
+                Log.Write(level, text);
+            };
+            Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
+            World.Resources.AddProvider(Content);
+            if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
+            // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
+            _saves = new RetryingKeyValueStore(setup.Store ?? (setup.DataFolder == null
+                ? new MemoryKeyValueStore()
+                : new FileKeyValueStore(Path.Combine(setup.DataFolder, FileKeyValueStore.DefaultFileName), setup.StoreFiles)),
+                () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
+            Store = _saves;
+            GlobalValue.Store = Store;
+            if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
-        World.Scenes.Register(StartUp.SceneName, (w, _) =>
-            new GameObject("StartUp").AddComponent<StartUp>().levelExists = Content.HasLevel);
-        World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+            // The splash is scene number 0.
+            World.Scenes.Register(SceneNames.Flash, (w, _) => FrontEndScenes.BuildFlash(w, Content, setup.WaitForTap));
+            World.Scenes.Register(SceneNames.MainMenu, (w, _) => FrontEndScenes.BuildHome(w, Content));
+            World.Scenes.Register(PlayingScene.Name, (w, _) => PlayingScene.Build(w, Content));
+            World.Scenes.Register(SceneNames.Intro, (w, _) => FrontEndScenes.BuildIntro(w, Content));
+            IAppShell.Current = this;
+            FrontEnd.PlayerSettings.Apply(World);
+            // A level that cannot be played can be left for the home screen.
+            ContentErrorScreen.BackToHome = w => w.LoadScene(SceneNames.MainMenu);
 
-        // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
-        // at once, since the first scene loads before it would start.
-        var mode = new GameObject("GameMode");
-        mode.AddComponent<GameMode>();
-        World.DontDestroyOnLoad(mode);
+            // The difficulty component lives for the whole run, as the front end makes it. It is kept across scene loads
+            // at once, since the first scene loads before it would start.
+            var mode = new GameObject("GameMode");
+            mode.AddComponent<GameMode>();
+            World.DontDestroyOnLoad(mode);
+            if (setup.WithDash) GlobalValue.dashIsActivated = true;
 
-        if (setup.Level is { } level) EnterLevel(World, level, now: true);
-        else World.LoadSceneNow(StartUp.SceneName);
+            // Rewarded videos and the consent step live for the whole run too.
+            int language = GlobalValue.HasStore ? GlobalValue.Language : 0;
+            Ads.AdService.Current = new Ads.LocalAdService(setup.AdSettings with
+            {
+                Title = Content.Texts.Get("ads_video_title", language),
+                Note = Content.Texts.Get("ads_video_note", language),
+            });
+            if (setup.TimeServer != null) Economy.WebClockSetting.Clock = new Economy.HttpWebClock(setup.TimeServer);
+            var ads = new GameObject("Ads");
+            ads.AddComponent<Ads.AdsManager>();
+            ads.AddComponent<Ads.AdmobController>();
+            ads.AddComponent<Ads.GDPRManager>();
+
+            if (setup.Level is { } level) EnterLevel(World, level, now: true);
+            else World.LoadSceneNow(SceneNames.Flash);
+        }
+        catch
+        {
+            _lock?.Dispose(); // a game that could not start holds no folder
+            throw;
+        }
     }
 
     public World World { get; }
     public GameContent Content { get; }
     public IKeyValueStore Store { get; }
+    /// <summary>Why progress cannot be saved right now, or null while saving works.</summary>
+    public string? SaveProblem => _saves.SaveProblem;
     public Engine.Input.InputState Input => World.Input;
     /// <summary>How the window scales the image, as saved (the settings screen changes it).</summary>
     public WindowScaling WindowScaling => DisplaySettings.ReadScaling(Store);
     public bool QuitRequested { get; set; }
+
+    /// <summary>The game asks the window to fill the screen (the host follows it, and tells it of its own changes).</summary>
+    public bool FullScreen { get; set; }
+
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Opens a level in the gameplay scene.</summary>
     public static void EnterLevel(World world, int level, bool now = false)
@@ -87,10 +148,36 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     public void StepFrame()
     {
         World.Step();
+        ActOnContentError();
         Store.Save();
     }
 
-    public void Flush() => Store.Save();
+    /// <summary>Saves now; throws <see cref="StoreWriteException"/> naming the reason when the disk refuses.</summary>
+    public void Flush()
+    {
+        if (_saves.SaveNow()) return;
+        _exitSaveReported = true;
+        throw new StoreWriteException($"Progress cannot be saved: {_saves.SaveProblem}");
+    }
+
+    // The host was told by Flush that the last save failed; closing need not say it again.
+    private bool _exitSaveReported;
+
+    private void ActOnContentError()
+    {
+        if (ContentErrorScreen.Current is not { } screen) return;
+        switch (screen.choice)
+        {
+            case ContentErrorChoice.Retry:
+                screen.choice = ContentErrorChoice.None;
+                Content.ForgetLoaded();
+                World.LoadScene(PlayingScene.Name);
+                break;
+            case ContentErrorChoice.Quit:
+                QuitRequested = true;
+                break;
+        }
+    }
 
     public void BuildDrawList(DrawList list)
     {
@@ -102,7 +189,9 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);
         _menus.Draw(World, list);
-        if (Content.Problems.Count > 0) DrawContentProblems(list);
+        if (ContentErrorScreen.Current is { } error) _errorScreens.DrawContentError(list, Content, error);
+        else if (Content.Problems.Count > 0) DrawContentProblems(list);
+        if (_saves.SaveProblem is { } problem) _errorScreens.DrawSaveProblem(list, Content, problem);
     }
 
     /// <summary>
@@ -177,16 +266,21 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         }
     }
 
-    public bool LevelEnded => GameManager.Instance?.State is GameState.Finish or GameState.Dead;
+    public string? Failure => ContentErrorScreen.Current?.Summary;
+
+    public bool LevelEnded => World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive()
+        && GameManager.Instance!.State is GameState.Finish or GameState.Dead;
 
     public RunSnapshot Snapshot()
     {
-        var gm = GameManager.Instance;
-        var hero = gm?.Player as Player.Player;
+        // Outside the gameplay scene there is no session to report.
+        var gm = World.ActiveScene.Name == PlayingScene.Name && GameManager.Instance.IsAlive() ? GameManager.Instance : null;
+        var hero = gm?.Player;
         var flow = LevelManager.Instance;
         return new RunSnapshot
         {
             Level = World.ActiveScene.Name == PlayingScene.Name ? GlobalValue.levelPlaying : null,
+            Scene = World.ActiveScene.Name,
             State = gm?.State.ToString(),
             Time = World.Time.GameTime,
             Hero = hero == null ? null : new HeroSnapshot
@@ -204,14 +298,26 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             Bullets = gm?.Bullet,
             Points = gm?.Point,
             Checkpoint = flow?._currentCheckpointIndex,
+            Stars = gm == null ? null : StarsOfLevel(),
+            Failure = Failure,
             Errors = _errors.ToArray(),
         };
     }
 
+    /// <summary>Scrolls of the level being played that are collected (saved), 0 to 3.</summary>
+    private static int StarsOfLevel()
+    {
+        int stars = 0;
+        for (int id = 1; id <= Pickups.StarCounter.StarsPerLevel; id++)
+            if (GlobalValue.IsScrollLevelAte(id, GlobalValue.worldPlaying, GlobalValue.levelPlaying)) stars++;
+        return stars;
+    }
+
     public void Dispose()
     {
-        try { Store.Save(); }
-        catch (StoreWriteException e) { Log.Error($"Progress could not be saved on exit: {e.Message}"); }
+        if (!_saves.SaveNow() && !_exitSaveReported) Log.Error($"Progress could not be saved on exit: {_saves.SaveProblem}");
+        if (IAppShell.Current == this) IAppShell.Current = null;
         World.Dispose();
+        _lock?.Dispose();
     }
 }

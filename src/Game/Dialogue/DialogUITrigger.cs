@@ -63,7 +63,7 @@ public class DialogUITrigger : Component
 
     [NonSerializedState] public bool isTalk, isTalking, isTakingFinish, isGaveAKey;
     [NonSerializedState] public bool isFirstTalk = true;
-    private Player.Player? _hero;
+    private IPlayer? _hero;
 
     protected override void Awake()
     {
@@ -90,13 +90,13 @@ public class DialogUITrigger : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponent<Player.Player>() is not { } hero) return;
+        if (other.GetComponent<IPlayer>() is not { } hero) return;
         if (isTalk && !canTalkAgain) return;
         if (isTalking) return;
         StartCoroutine(Talk(hero));
     }
 
-    private IEnumerator Talk(Player.Player hero)
+    private IEnumerator Talk(IPlayer hero)
     {
         isTalking = true;
         _hero = hero;
@@ -147,10 +147,10 @@ public class DialogUITrigger : Component
     /// The hero stands still for the conversation: the dash ends, the run stops, the controls and the interface hide,
     /// and the keyboard cannot move them until the conversation ends.
     /// </summary>
-    private static void Freeze(Player.Player hero)
+    private static void Freeze(IPlayer hero)
     {
         hero.StopDogge();
-        hero.velocity.X = 0f;
+        hero.velocity = hero.velocity with { X = 0f };
         hero.StopMove();
         hero.isPlaying = false;
         SoundManager.PauseMusic(true);

@@ -78,10 +78,10 @@ public class UpgradeItemUI : Component
     public string? CurrentValueText()
     {
         int bonus = (int)GlobalValue.UpgradeItemPower(upgradeType);
-        var hero = playerPrefab?.GetComponent<Player.Player>();
+        var hero = playerPrefab?.GetComponent<IPlayer>();
         return upgradeType switch
         {
-            UPGRADE_ITEM_TYPE.health when hero != null => Text(hero.maxHealth + bonus),
+            UPGRADE_ITEM_TYPE.health when hero != null => Text(hero.BaseMaxHealth + bonus),
             UPGRADE_ITEM_TYPE.sword when playerPrefab?.GetComponent<MeleeAttack>() is { } melee => Text(melee.damageToGive + bonus),
             UPGRADE_ITEM_TYPE.bulletDamage when playerPrefab?.GetComponent<RangeAttack>() is { } gun => Text(gun.bulletDamage + bonus),
             UPGRADE_ITEM_TYPE.bulletHoler => Text(GlobalValue.bulletLimitAmount),

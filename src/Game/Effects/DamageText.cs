@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Effects;
 
@@ -21,6 +20,6 @@ public static class DamageText
     public static void Show(GameObject target, string text, Color color)
     {
         if (!ShowsFor(target)) return;
-        GameManager.Instance?.ShowFloatingText(text, target.Transform.Position.XY() + Offset, color);
+        FloatingTextManager.ShowAt(text, target.Transform.Position.XY() + Offset, color);
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Session;
+using Scrollbound.Game.Spawning;
 
 namespace Scrollbound.Game.Effects;
 
 /// <summary>
-/// The level's floating texts over the world ("+2" over a coin): copies of one template, made once and handed out
-/// in turn, so a busy fight makes no new objects. A copy still showing is taken again when the round comes back to it.
+/// The level's floating texts over the world ("+2" over a coin): copies of one template from the level's object pool,
+/// made once and handed out in turn, so a busy fight makes no new objects. A copy still showing is taken again when
+/// the round comes back to it. A scene without a pool gets one on this object.
 /// </summary>
 public sealed class FloatingTextManager : Component
 {
@@ -20,9 +22,6 @@ public sealed class FloatingTextManager : Component
     /// <summary>How many copies of the template take turns.</summary>
     public int poolSize = 12;
 
-    private readonly List<GameObject> _copies = new();
-    private int _cursor;
-
     protected override void Awake() => Instance = this;
 
     protected override void Start() => Preload();
@@ -33,7 +32,16 @@ public sealed class FloatingTextManager : Component
     }
 
     /// <summary>The copies made so far, in the order they are handed out.</summary>
-    public IReadOnlyList<GameObject> Copies => _copies;
+    public IReadOnlyList<GameObject> Copies =>
+        FloatingText is not null && SpawnSystemHelper.instance.IsAlive() ? SpawnSystemHelper.instance!.CopiesOf(FloatingText) : [];
+
+    /// <summary>
+    /// Shows a text over a world point: a pooled copy from the level's text service, or the session's own text when the
+    /// scene has no service.
+    /// </summary>
+    public static GameObject? ShowAt(string message, Vector2 worldPosition, Color color) =>
+        Instance.IsAlive() ? Instance!.ShowText(message, Vector2.Zero, color, worldPosition)
+            : GameManager.Instance?.ShowFloatingText(message, worldPosition, color);
 
     public GameObject? ShowText(string message, Vector2 localTextOffset, Color textColor, Vector2 ownerPosition) =>
         ShowText(new FloatingTextParameter { message = message, localTextOffset = localTextOffset, textColor = textColor }, ownerPosition);
@@ -46,7 +54,8 @@ public sealed class FloatingTextManager : Component
             World.LogError(MissingTemplateError);
             return null;
         }
-        var copy = NextCopy();
+        Preload();
+        var copy = SpawnSystemHelper.GetNextObject(FloatingText, false);
         if (copy is null) return null;
 
         var menu = GameManager.Instance?.menuManager;
@@ -65,29 +74,12 @@ public sealed class FloatingTextManager : Component
         return copy;
     }
 
+    /// <summary>Puts the template in the level's pool (making the pool if the scene has none) once.</summary>
     private void Preload()
     {
         if (FloatingText is null) return;
-        for (int i = _copies.Count; i < poolSize; i++)
-        {
-            var copy = Instantiate(FloatingText, new Vector3(0f, 100f, 0f), FloatingText.Transform.Rotation);
-            copy.SetActive(false);
-            // Pooled copies are switched off when they are done, to be used again.
-            foreach (var rise in copy.GetComponentsInChildren<FloatingTextRise>(includeInactive: true)) rise.destroyWhenDone = false;
-            _copies.Add(copy);
-        }
-    }
-
-    private GameObject? NextCopy()
-    {
-        _copies.RemoveAll(static c => !c.IsAlive());
-        if (_copies.Count < poolSize) Preload();
-        if (_copies.Count == 0) return null;
-        if (_cursor >= _copies.Count) _cursor = 0;
-        var copy = _copies[_cursor];
-        _cursor = (_cursor + 1) % _copies.Count;
-        // Taken again while showing: it starts over.
-        if (copy.ActiveSelf) copy.SetActive(false);
-        return copy;
+        if (!SpawnSystemHelper.instance.IsAlive()) GameObject.AddComponent<SpawnSystemHelper>();
+        if (SpawnSystemHelper.instance!.IsKnown(FloatingText)) return;
+        SpawnSystemHelper.instance.addObjectToPool(FloatingText, poolSize);
     }
 }

@@ -4,7 +4,7 @@ using Scrollbound.Engine.Core;
 namespace Scrollbound.Game.Effects;
 
 /// <summary>Lets a floating text rise and fade, then removes it (or only switches it off, for a copy used again).</summary>
-public class FloatingTextRise : Component
+public class FloatingTextRise : Component, Spawning.IPooledObject
 {
     /// <summary>Screen pixels risen over the whole life.</summary>
     public float rise = 24f;
@@ -14,6 +14,9 @@ public class FloatingTextRise : Component
     [NonSerializedState] public float age;
     private TextLabel? _label;
     private float _startAlpha = 1f;
+
+    /// <summary>A copy from the object pool is switched off when done, to be used again.</summary>
+    public void OnTakenFromPool() => destroyWhenDone = false;
 
     protected override void OnEnable()
     {

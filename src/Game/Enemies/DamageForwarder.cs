@@ -17,8 +17,11 @@ public sealed class DamageForwarder : Component, ICanTakeDamage
     public static ICanTakeDamage? ReceiverAbove(Transform from)
     {
         for (var t = from; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.GetComponents<ICanTakeDamage>())
-                if (c is not DamageForwarder) return c;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ICanTakeDamage c and not DamageForwarder && !components[i].IsDestroyed) return c;
+        }
         return null;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
+using Scrollbound.Game.Spawning;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -27,8 +28,7 @@ public partial class Enemy
         blinkingHepler?.DoBlinking();
         if (dieBehavior == DIEBEHAVIOR.BLOWUP || attackType == ATTACKTYPE.BOMBER)
         {
-            if (explosionFX.Length > 0)
-                Instantiate(explosionFX[World.Random.Range(0, explosionFX.Length)], Transform.Position, Quaternion.Identity);
+            if (explosionFX.Length > 0) Place(explosionFX[World.Random.Range(0, explosionFX.Length)], Transform.Position);
             Destroy(GameObject);
             return;
         }
@@ -70,7 +70,7 @@ public partial class Enemy
         warningIconDetectPlayer?.SetActive(false);
 
         if (dieFX != null) Instantiate(dieFX, Transform.Position, dieFX.Transform.Rotation);
-        // Item drops come with the object pool and its spawn helpers.
+        GetComponent<EnemySpawnItem>()?.SpawnItem();
         StopAllCoroutines();
         if (pointToGivePlayer != 0) GameManager.Instance?.AddPoint(pointToGivePlayer);
 
@@ -98,12 +98,8 @@ public partial class Enemy
         SoundManager.PlaySfx(soundDieBlow);
     }
 
-    /// <summary>An active copy of an effect at a place (a fresh copy each time).</summary>
-    private static void Place(GameObject template, Vector3 position)
-    {
-        var copy = Instantiate(template, position, template.Transform.Rotation);
-        copy.SetActive(true);
-    }
+    /// <summary>An effect at a place, switched on, from the level's object pool.</summary>
+    private static void Place(GameObject? template, Vector3 position) => SpawnSystemHelper.PlaceEffect(template, position);
 
     // ---- Status effects: one at a time ----
 
@@ -169,6 +165,11 @@ public partial class Enemy
         if (!canBeShock) return;
         damageShockingPerFrame = damage;
         enemyEffect = ENEMYEFFECT.SHOKING;
+        if (shakingHelper != null)
+        {
+            shakingHelper.Enabled = true;
+            shakingHelper.DoShake(true);
+        }
         StopCoroutine(_unShock);
         _unShock = StartCoroutine(UnShockCo());
     }
@@ -181,7 +182,11 @@ public partial class Enemy
 
     public void UnShock()
     {
-        if (enemyEffect == ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
+        if (enemyEffect != ENEMYEFFECT.SHOKING) return;
+        enemyEffect = ENEMYEFFECT.NONE;
+        if (shakingHelper == null) return;
+        shakingHelper.StopShake();
+        shakingHelper.Enabled = false;
     }
 
     /// <summary>Another effect replaces a freeze: the effect ends and the animator moves again.</summary>

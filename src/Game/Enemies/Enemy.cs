@@ -9,7 +9,8 @@ using Scrollbound.Game.Level;
 using Scrollbound.Game.Player.Controller;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
-using Hero = Scrollbound.Game.Player.Player;
+using Scrollbound.Game.Spawning;
+using Hero = Scrollbound.Game.Session.IPlayer;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -124,6 +125,8 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
     [NonSerializedState] public HealthBarEnemyNew? healthBar;
     [NonSerializedState] public float moveSpeed;
     [NonSerializedState] public BlinkingHepler? blinkingHepler;
+    /// <summary>Trembles while shocked.</summary>
+    [NonSerializedState] public ShakingHelper? shakingHelper;
     [NonSerializedState] public Vector2 _direction = new(-1f, 0f);
     [NonSerializedState] public Vector3 _startPosition, _startScale;
     public bool allowLookAtPlayer { get; set; }
@@ -141,7 +144,7 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
     private Coroutine? _unFreeze, _burnOut, _unShock;
 
     /// <summary>The hero, when the level has one.</summary>
-    protected static Hero? ThePlayer => GameManager.Instance?.Player as Hero;
+    protected static Hero? ThePlayer => GameManager.Instance?.Player;
 
     // ---- Facing ----
 
@@ -247,6 +250,8 @@ public partial class Enemy : Component, ICanTakeDamage, IPlayerRespawnListener, 
         anim ??= GetComponent<Animator>();
         checkTarget = GetComponent<ICheckTarget>();
         blinkingHepler = GetComponent<BlinkingHepler>();
+        shakingHelper = GetComponent<ShakingHelper>();
+        if (shakingHelper != null) shakingHelper.Enabled = false;
 
         if (enemyType == ENEMYTYPE.INWATER)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Session;
-using Hero = Scrollbound.Game.Player.Player;
+using Hero = Scrollbound.Game.Session.IPlayer;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -53,7 +53,7 @@ public class GiveDamageToPlayer : Component
     /// <summary>The hero landed on the enemy's head.</summary>
     public void OnContactOnHead()
     {
-        var hero = GameManager.Instance?.Player as Hero;
+        var hero = GameManager.Instance?.Player;
         if (hero == null || !Ready()) return;
         if (canBeKillOnHead) StompedBy(hero);
         else HurtOnTouch(hero);
@@ -69,12 +69,11 @@ public class GiveDamageToPlayer : Component
     private void StompedBy(Hero hero)
     {
         hero.SetForce(pushPlayer);
-        hero.numberOfJumpLeft = hero.numberOfJumpMax;
+        hero.RefillJumps();
         if (Receiver is not { } receiver) return;
-        var sword = hero.meleeAttack;
-        int damage = sword != null ? sword.damageToGive + sword.extraDamage : 0;
+        int damage = hero.MeleeDamage;
         receiver.TakeDamage(damage, Vector2.Zero, Body, hero.Transform.Position);
-        GameManager.Instance?.ShowFloatingText(damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Effects.FloatingTextManager.ShowAt(damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Body.Transform.Position.XY() + Effects.DamageText.Offset, Color.White);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Session;
-using Hero = Scrollbound.Game.Player.Player;
+using Hero = Scrollbound.Game.Session.IPlayer;
 
 namespace Scrollbound.Game.Enemies;
 

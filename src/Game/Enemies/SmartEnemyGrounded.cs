@@ -4,6 +4,7 @@ using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Projectiles;
 using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Enemies;
@@ -38,6 +39,17 @@ public class SmartEnemyGrounded : Enemy
     /// <summary>Seconds a dead enemy stays before its object is switched off.</summary>
     public const float DisableDelay = 2f;
 
+    /// <summary>The path mover on the same object, found when the enemy dies and restarted when it comes back.</summary>
+    [NonSerializedState] public SimplePathedMoving? simplePathedMoving;
+    [NonSerializedState] public EnemyRangeAttack? rangeAttack;
+    [NonSerializedState] public EnemyMeleeAttack? meleeAttack;
+    [NonSerializedState] public EnemyThrowAttack? throwAttack;
+    [NonSerializedState] public EnemyBomberAttack? bomberAttack;
+    [NonSerializedState] public EnemyCallMinion? callMinion;
+
+    /// <summary>Seconds after a minion call before the enemy may attack again.</summary>
+    public const float MinionCallPause = 2f;
+
     private Coroutine? _shield;
 
     protected override void Start()
@@ -52,6 +64,18 @@ public class SmartEnemyGrounded : Enemy
         isPlaying = true;
         isSocking = false;
         controller.collisions.faceDir = 1;
+
+        rangeAttack = GetComponent<EnemyRangeAttack>();
+        meleeAttack = GetComponent<EnemyMeleeAttack>();
+        throwAttack = GetComponent<EnemyThrowAttack>();
+        bomberAttack = GetComponent<EnemyBomberAttack>();
+        callMinion = GetComponent<EnemyCallMinion>();
+        if (meleeAttack != null) meleeAttack.meleeDamage += buffMeleeDmg;
+        if (rangeAttack != null) rangeAttack.damage += buffRangeDmg;
+        if (throwAttack != null) throwAttack.makeDamage += buffRangeDmg;
+        if (bomberAttack != null) bomberAttack.damageMax += buffMeleeDmg;
+        if (meleeAttack?.MeleeObj != null) meleeAttack.MeleeObj.SetActive(attackType == ATTACKTYPE.MELEE);
+
         if (useShield && shieldAnim != null) _shield = StartCoroutine(ShieldActiveCo());
         // Hoppers hop from the start of the level, not only after a respawn.
         if (enemyType == ENEMYTYPE.JUMPING) StartCoroutine(JumpCo());
@@ -224,10 +248,98 @@ public class SmartEnemyGrounded : Enemy
             velocity.Y = 0f;
             Parachute(false);
         }
+
+        if (isPlayerDetected && allowCheckAttack) CheckAttack();
+        else if (attackType == ATTACKTYPE.THROW && throwAttack is { throwAction: ThrowAction.ThrowAuto } auto
+            && Now - auto.lastShoot > auto.throwRate)
+        {
+            SetEnemyState(ENEMYSTATE.ATTACK);
+            if (auto.CheckPlayer())
+            {
+                auto.Action();
+                AnimSetTrigger("throw");
+            }
+            else if (!auto.isAttacking && enemyState == ENEMYSTATE.ATTACK) SetEnemyState(ENEMYSTATE.WALK);
+        }
+    }
+
+    private float Now => (float)World.Time.GameTime;
+
+    /// <summary>Starts an attack with the module named by <see cref="Enemy.attackType"/> when it is ready and the hero in reach.</summary>
+    public void CheckAttack()
+    {
+        var hero = ThePlayer;
+        switch (attackType)
+        {
+            case ATTACKTYPE.RANGE:
+                if (rangeAttack == null || !rangeAttack.AllowAction()) return;
+                SetEnemyState(ENEMYSTATE.ATTACK);
+                if (hero != null && FacesAwayFrom(hero)) Turn();
+                AnimSetTrigger("shoot");
+                DetectPlayer(0f);
+                break;
+            case ATTACKTYPE.MELEE:
+                if (meleeAttack == null || !(Now - meleeAttack.lastShoot > meleeAttack.meleeRate)) return;
+                if (meleeAttack.CheckPlayer(isFacingRight()))
+                {
+                    SetEnemyState(ENEMYSTATE.ATTACK);
+                    meleeAttack.lastShoot = Now;
+                    AnimSetTrigger("melee");
+                }
+                else if (!meleeAttack.isAttacking && enemyState == ENEMYSTATE.ATTACK) SetEnemyState(ENEMYSTATE.WALK);
+                break;
+            case ATTACKTYPE.THROW:
+                if (throwAttack == null || !(Now - throwAttack.lastShoot > throwAttack.throwRate)) return;
+                if (hero != null && FacesAwayFrom(hero)) Turn();
+                SetEnemyState(ENEMYSTATE.ATTACK);
+                if (throwAttack.CheckPlayer())
+                {
+                    throwAttack.Action();
+                    AnimSetTrigger("throw");
+                }
+                else if (!throwAttack.isAttacking && enemyState == ENEMYSTATE.ATTACK) SetEnemyState(ENEMYSTATE.WALK);
+                break;
+            case ATTACKTYPE.CALLMINION:
+                if (callMinion != null && callMinion.CanCallMinion()) CallMinion();
+                break;
+            case ATTACKTYPE.BOMBER:
+                if (bomberAttack != null) bomberAttack.allowCheckTarget = true;
+                break;
+        }
+    }
+
+    /// <summary>Starts a minion call: the call animation's frame brings the minion.</summary>
+    public void CallMinion()
+    {
+        AnimSetTrigger("callMinion");
+        SetEnemyState(ENEMYSTATE.ATTACK);
+        allowCheckAttack = false;
+    }
+
+    public void AllowCheckAttack() => allowCheckAttack = true;
+
+    // ---- Animation events of the attack clips ----
+
+    public void AnimMeleeAttackStart() => meleeAttack?.Check4Hit();
+
+    public void AnimMeleeAttackEnd() => meleeAttack?.EndCheck4Hit();
+
+    public void AnimShoot()
+    {
+        if (rangeAttack != null) rangeAttack.StartCoroutine(rangeAttack.ShootCo(isFacingRight()));
+    }
+
+    public void AnimThrow() => throwAttack?.Throw(isFacingRight());
+
+    public void AnimCallMinion()
+    {
+        if (callMinion == null) return;
+        callMinion.CallMinion(isFacingRight());
+        Invoke(nameof(AllowCheckAttack), MinionCallPause);
     }
 
     /// <summary>Swimmers and fliers chase a point beside the hero, or fly at it in a rush.</summary>
-    private void Swim(Player.Player hero)
+    private void Swim(IPlayer hero)
     {
         if (enemyState == ENEMYSTATE.WALK)
         {
@@ -315,6 +427,8 @@ public class SmartEnemyGrounded : Enemy
     {
         if (isDead) return;
         base.Die();
+        simplePathedMoving = GetComponent<SimplePathedMoving>();
+        if (simplePathedMoving != null) simplePathedMoving.moving = false;
         CancelInvoke();
         foreach (var box in GetComponentsInChildren<BoxCollider2D>(true)) box.Enabled = false;
         if (enemyEffect == ENEMYEFFECT.FREEZE)
@@ -350,5 +464,16 @@ public class SmartEnemyGrounded : Enemy
         if (useShield && shieldAnim != null) _shield = StartCoroutine(ShieldActiveCo());
     }
 
-    public override void OnRespawn() => isSocking = false;
+    public override void OnRespawn()
+    {
+        isSocking = false;
+        // A respawn cancels a minion call's pending permission to attack again; give it back here.
+        allowCheckAttack = true;
+        if (simplePathedMoving != null)
+        {
+            simplePathedMoving.fromWaypointIndex = 0;
+            simplePathedMoving.nextMoveTime = 0f;
+            simplePathedMoving.moving = true;
+        }
+    }
 }

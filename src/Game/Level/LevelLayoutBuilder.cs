@@ -5,6 +5,7 @@ using Scrollbound.Engine.Content.Tiled;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Tiles;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Level;
 
@@ -35,8 +36,12 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         root.AddComponent<LevelPits>().SetPits(LevelPits.Find(map));
         int order = 0;
         foreach (var layer in map.TileLayers) AddTileLayer(map, layer, root, order++);
+        foreach (var layer in map.TileLayers) HazardTiles.Add(map, layer, root, templates, _problems);
+        _placed.Clear();
+        _links.Clear();
         foreach (var layer in map.ObjectLayers.Where(l => !IsDesignerLayer(l)))
             foreach (var obj in layer.Objects) AddObject(map, obj, root);
+        ResolveLinks(map.File);
         return root;
     }
 
@@ -45,9 +50,51 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
 
     private static bool IsDesignerLayer(TiledObjectLayer layer) => layer.Name == RouteLayerName;
 
+    private readonly Dictionary<int, GameObject> _placed = new();
+    private readonly List<(string Where, Component Target, string Field, int Id, string Property)> _links = new();
+
+    /// <summary>Object properties name another object of the map by its id; they are set once every object exists.</summary>
+    private void ResolveLinks(string file)
+    {
+        var refs = new PlacedObjects(_placed);
+        foreach (var (where, target, field, id, property) in _links)
+        {
+            if (id == 0) continue;
+            if (!_placed.ContainsKey(id))
+            {
+                _problems.Add(new ContentProblem(file, where, $"property '{property}': no placed object with id {id}"));
+                continue;
+            }
+            using var doc = System.Text.Json.JsonDocument.Parse($"{{\"object\": \"{id}\"}}");
+            var error = FieldBinder.SetField(target, field, doc.RootElement.Clone(), refs);
+            if (error != null) _problems.Add(new ContentProblem(file, where, $"property '{property}': {error}"));
+        }
+    }
+
+    /// <summary>Finds the objects placed from the map by their Tiled id.</summary>
+    private sealed class PlacedObjects(Dictionary<int, GameObject> placed) : IReferenceResolver
+    {
+        public GameObject? Template(string name) => null;
+        public GameObject? TreeObject(string path) => int.TryParse(path, out int id) ? placed.GetValueOrDefault(id) : null;
+        public object? Asset(Type type, string path) => null;
+    }
+
+    /// <summary>A polyline or polygon becomes a path: one child per point, at the point's offset ("Point 0", "Point 1", ...).</summary>
+    private static void AddPathPoints(TiledObject obj, GameObject copy)
+    {
+        if (obj.Kind is not (TiledObjectKind.Polyline or TiledObjectKind.Polygon)) return;
+        for (int i = 0; i < obj.Points.Count; i++)
+        {
+            var point = GameObject.CreateTemplate($"Point {i}");
+            point.Transform.SetParent(copy.Transform, false);
+            var p = obj.Points[i];
+            point.Transform.LocalPosition = new Vector3(p.X / TiledMap.PixelsPerUnit, -p.Y / TiledMap.PixelsPerUnit, 0f);
+        }
+    }
+
     private void AddTerrain(TiledMap map, GameObject root)
     {
-        var shapes = TileCollision.Build(map);
+        var shapes = TileCollision.Build(map, Session.GameLayers.TileCollision);
         var groups = new Dictionary<(string Tag, string Layer), GameObject>();
         foreach (var shape in shapes)
         {
@@ -123,8 +170,12 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
 
         if (obj.Kind == TiledObjectKind.Rectangle && obj.Width > 0 && obj.Height > 0 && copy.GetComponent<BoxCollider2D>() is { } box)
             box.size = TiledMap.WorldSize(obj);
+        AddPathPoints(obj, copy);
+        _placed[obj.Id] = copy;
 
         foreach (var prop in obj.Properties) ApplyProperty(map.File, where, copy, prop);
+        if (obj.Kind is TiledObjectKind.Polyline or TiledObjectKind.Polygon)
+            foreach (var shaped in copy.GetComponents<IPathShape>()) shaped.SetPathPoints(map.WorldPoints(obj));
     }
 
     private void ApplyProperty(string file, string where, GameObject copy, TiledProperty prop)
@@ -147,6 +198,11 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
                 _problems.Add(new ContentProblem(file, where, $"property '{prop.Name}': no component of the template has that field"));
                 return;
             }
+        }
+        if (prop.Type == TiledPropertyType.Object)
+        {
+            _links.Add((where, target, prop.Field, (int)prop.Value, prop.Name));
+            return;
         }
         string text = prop.Value switch
         {

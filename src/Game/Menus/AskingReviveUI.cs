@@ -3,6 +3,7 @@ using System.Globalization;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.UI;
+using Scrollbound.Game.Ads;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;
@@ -26,6 +27,13 @@ public sealed class AskingReviveUI : Component
     public GameObject? noThanksBtn;
     public Image? progressSlider;
     public AudioClip? respawnSound;
+
+    /// <summary>The free revive for watching a video, offered while a video is ready; the note says when none is.</summary>
+    public Button? videoButton;
+    public MenuLabel? videoNote;
+
+    /// <summary>A video was asked for and has not reported yet.</summary>
+    [NonSerializedState] public bool isWatchingVideo;
 
     /// <summary>The revive of this level was used; it stays used until the level is loaded again.</summary>
     [NonSerializedState] public bool isUsed;
@@ -78,10 +86,37 @@ public sealed class AskingReviveUI : Component
 
     protected override void Update() => Refresh();
 
+    private static bool IsVideoReady => AskingContinueAd.Instance is { } ad && ad.isRewardedAdReady();
+
+    /// <summary>The video offer: the countdown stops while the video plays, and a watched video revives for free.</summary>
+    public void WatchVideo()
+    {
+        if (isUsed || isWatchingVideo || !IsVideoReady) return;
+        StopCountdown();
+        isWatchingVideo = true;
+        AskingContinueAd.AdResult += OnVideoWatched;
+        AskingContinueAd.Instance!.ShowRewardedAds();
+    }
+
+    private void OnVideoWatched()
+    {
+        AskingContinueAd.AdResult -= OnVideoWatched;
+        isWatchingVideo = false;
+        ReviveWithCoins(0);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isWatchingVideo) AskingContinueAd.AdResult -= OnVideoWatched;
+    }
+
     private void Refresh()
     {
         if (currentGemsTxt != null) currentGemsTxt.text = GlobalValue.SavedCoins.ToString(CultureInfo.InvariantCulture);
         if (coinCostTxt != null) coinCostTxt.text = "5";
+        bool ready = IsVideoReady && !isWatchingVideo;
+        if (videoButton != null) videoButton.interactable = ready;
+        videoNote?.GameObject.SetActive(!ready);
     }
 
     public void Yes() => ReviveWithCoins(ReviveCost);

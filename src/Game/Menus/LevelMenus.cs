@@ -15,10 +15,14 @@ public sealed record MenuArt
 {
     public Sprite? Star { get; init; }
     public Sprite? Coin { get; init; }
+    public Sprite? Power { get; init; }
+    public Sprite? Magnet { get; init; }
     public AudioClip? StarSound1 { get; init; }
     public AudioClip? StarSound2 { get; init; }
     public AudioClip? StarSound3 { get; init; }
     public AudioClip? ReviveSound { get; init; }
+    /// <summary>The HUD's template ("ui/LevelHud").</summary>
+    public GameObject? Hud { get; init; }
     /// <summary>How texts measure in the font the window draws with; null guesses.</summary>
     public ITextMeasurer? Measurer { get; init; }
 }
@@ -39,7 +43,6 @@ public static class LevelMenus
         string T(string key) => texts.Get(key, language);
         string levelPrefix = T("level_name_prefix");
         string levelTitle = levelPrefix + GlobalValue.levelPlaying.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var measurer = art.Measurer ?? ApproximateTextMeasurer.Instance;
 
         var canvasObject = new GameObject("Menu Canvas");
         canvasObject.AddComponent<Canvas>().textMeasurer = art.Measurer;
@@ -57,7 +60,8 @@ public static class LevelMenus
         Label(startPanel, "Ready", T("menu_get_ready"), 14, Body);
 
         // HUD -------------------------------------------------------------------------------------------------
-        var hud = LevelHud.Build(canvas, T, levelTitle, art, measurer, () => menu.TogglePause());
+        var hud = LevelHud.Build(canvas, T, levelTitle, art.Hud, () => menu.TogglePause());
+        LevelHud.AddExtras(hud, art);
         hud.levelPrefix = levelPrefix;
 
         // Pause -----------------------------------------------------------------------------------------------
@@ -66,7 +70,8 @@ public static class LevelMenus
         var pauseButtons = Column(pausePanel, "Buttons", 6, LayoutAlign.Stretch);
         menu.pauseFocus = MenuWidgets.Button(pauseButtons.Transform, "Resume", T("menu_resume"), () => menu.Pause());
         MenuWidgets.Button(pauseButtons.Transform, "Restart", T("menu_restart"), () => menu.RestartGame());
-        MenuWidgets.Button(pauseButtons.Transform, "World Map", T("menu_world_map"), () => menu.HomeScene());
+        MenuWidgets.Button(pauseButtons.Transform, "World Map", T("menu_world_map"), () => menu.OpenWorldMap());
+        MenuWidgets.Button(pauseButtons.Transform, "Home", T("menu_home"), () => menu.HomeScene());
         Label(pausePanel, "Hint", T("menu_pause_hint"), 9, Dim);
 
         // Revive offer ----------------------------------------------------------------------------------------
@@ -75,25 +80,23 @@ public static class LevelMenus
         offer.respawnSound = art.ReviveSound;
         var reviveTitle = Row(revivePanel, "Title Row", 12);
         Label(reviveTitle.Transform, "Title", T("menu_revive_title"), 22, Title);
-        offer.timerTxt = WideEnoughFor(Label(reviveTitle.Transform, "Timer", "10", 20, Body), "10", measurer);
+        offer.timerTxt = WideEnoughFor(Label(reviveTitle.Transform, "Timer", "10", 20, Body), "10");
         Label(revivePanel, "Progress Label", T("menu_level_progress"), 10, Dim);
         var reviveProgress = Row(revivePanel, "Progress Row", 5);
         offer.progressSlider = Bar(reviveProgress.Transform, "Progress", 180, 8, new Color(0.4f, 0.85f, 0.4f));
-        offer.percentRemainTxt = WideEnoughFor(Label(reviveProgress.Transform, "Percent", "0%", 10, Body, TextAlign.Left), "100%", measurer);
+        offer.percentRemainTxt = WideEnoughFor(Label(reviveProgress.Transform, "Percent", "0%", 10, Body, TextAlign.Left), "100%");
         var costRow = Row(revivePanel, "Cost", 6);
         offer.icon_coins = Icon(costRow.Transform, "Coin", art.Coin, Title, 16).GameObject;
         offer.coinCostTxt = Label(costRow.Transform, "Cost Text", AskingReviveUI.ReviveCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 16, Title, TextAlign.Left);
         var choices = Row(revivePanel, "Choices", 16, LayoutAlign.Start);
         menu.reviveFocus = MenuWidgets.Button(choices.Transform, "Yes", T("menu_revive"), () => offer.Yes());
         var videoColumn = Column(choices.Transform, "Video", 2);
-        var video = MenuWidgets.Button(videoColumn.Transform, "Watch Video", T("menu_revive_video"), () => { });
-        video.interactable = false; // rewarded videos come with the advertising service
-        video.GetComponentInChildren<MenuLabel>()!.color = Dim;
-        Label(videoColumn.Transform, "Video Note", T("menu_video_soon"), 8, Dim);
+        offer.videoButton = MenuWidgets.Button(videoColumn.Transform, "Watch Video", T("menu_revive_video"), () => offer.WatchVideo());
+        offer.videoNote = Label(videoColumn.Transform, "Video Note", T("ads_none"), 8, Dim);
         var noThanks = MenuWidgets.Button(revivePanel, "No Thanks", T("menu_no_thanks"), () => offer.Skip());
         KeepPlace(noThanks.GameObject);
         offer.noThanksBtn = noThanks.GameObject;
-        offer.currentGemsTxt = WalletRow(revivePanel, T("menu_your_coins"), measurer);
+        offer.currentGemsTxt = WalletRow(revivePanel, T("menu_your_coins"));
 
         // Game over -------------------------------------------------------------------------------------------
         var over = Screen(canvas, "Gameover", out var overPanel);
@@ -103,7 +106,7 @@ public static class LevelMenus
         overMenu.levelName = Label(overPanel, "Level Name", levelTitle, 12, Body);
         var overStars = Row(overPanel, "Stars", 6);
         (overMenu.star1, overMenu.star2, overMenu.star3) = LevelHud.StarRow(overStars.Transform, art, 26);
-        overMenu.walletText = WalletRow(overPanel, T("menu_your_coins"), measurer);
+        overMenu.walletText = WalletRow(overPanel, T("menu_your_coins"));
         var overButtons = Row(overPanel, "Buttons", 16);
         KeepPlace(overButtons);
         overMenu.Buttons = overButtons;
@@ -123,14 +126,14 @@ public static class LevelMenus
         var results = Row(finishPanel, "Results", 24);
         var coins = Row(results.Transform, "Coins", 6);
         Icon(coins.Transform, "Coin", art.Coin, Title, 14);
-        tally.coinText = WideEnoughFor(Label(coins.Transform, "Coin Text", "+00", 14, Title, TextAlign.Left), "+000", measurer);
+        tally.coinText = WideEnoughFor(Label(coins.Transform, "Coin Text", "+00", 14, Title, TextAlign.Left), "+000");
         var score = Row(results.Transform, "Score", 6);
         Label(score.Transform, "Score Label", T("menu_score"), 11, Dim, TextAlign.Left);
-        tally.scoreText = WideEnoughFor(Label(score.Transform, "Score Text", "0000", 14, Body, TextAlign.Left), "00000", measurer);
+        tally.scoreText = WideEnoughFor(Label(score.Transform, "Score Text", "0000", 14, Body, TextAlign.Left), "00000");
         var finishButtons = Row(finishPanel, "Buttons", 16);
         KeepPlace(finishButtons);
         tally.Buttons = finishButtons;
-        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), () => menu.HomeScene());
+        MenuWidgets.Button(finishButtons.Transform, "World Map", T("menu_world_map"), () => menu.OpenWorldMap());
         var next = MenuWidgets.Button(finishButtons.Transform, "Next", T("menu_next"), () => tally.Action());
         KeepPlace(next.GameObject);
         tally.NextBut = next.GameObject;
@@ -155,10 +158,10 @@ public static class LevelMenus
     }
 
     /// <summary>"Your coins: 120" as a row; returns the number's label.</summary>
-    private static MenuLabel WalletRow(Transform panel, string caption, ITextMeasurer measurer)
+    private static MenuLabel WalletRow(Transform panel, string caption)
     {
         var wallet = Row(panel, "Wallet", 5);
         Label(wallet.Transform, "Wallet Label", caption, 10, Dim, TextAlign.Right);
-        return WideEnoughFor(Label(wallet.Transform, "Wallet Text", "0", 10, Title, TextAlign.Left), "00000", measurer);
+        return WideEnoughFor(Label(wallet.Transform, "Wallet Text", "0", 10, Title, TextAlign.Left), "00000");
     }
 }

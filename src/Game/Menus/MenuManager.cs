@@ -2,7 +2,6 @@ using System.Collections;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.UI;
-using Scrollbound.Game.Level;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
@@ -33,11 +32,8 @@ public sealed class MenuManager : Component, IMenuManager
     public const float UnPauseDelay = 0.1f;
     public const float LeaveDelay = 0.7f;
 
-    /// <summary>
-    /// Where "world map" leads. The world map scene does not exist yet, so the splash scene stands in for it
-    /// (it opens the furthest level reached).
-    /// </summary>
-    public string worldMapScene = SceneNames.StartUp;
+    /// <summary>The scene the level menus lead back to: the home screen with the world map.</summary>
+    public string worldMapScene = SceneNames.MainMenu;
 
     /// <summary>The button each panel focuses when it opens, for the keyboard and the gamepad.</summary>
     [NonSerializedState] public Button? pauseFocus, gameoverFocus, finishFocus, reviveFocus;
@@ -153,6 +149,13 @@ public sealed class MenuManager : Component, IMenuManager
     }
 
     /// <summary>Leaves the level for the world map.</summary>
+    public void OpenWorldMap()
+    {
+        FrontEndEntry.openWorldMap = true;
+        HomeScene();
+    }
+
+    /// <summary>Leaves the level for the home scene (the home screen, or the world map when asked for).</summary>
     public void HomeScene()
     {
         Time.TimeScale = 1f;
@@ -164,7 +167,7 @@ public sealed class MenuManager : Component, IMenuManager
 
     private void LoadWorldMap() => World.LoadScene(worldMapScene);
 
-    /// <summary>The tally is done: the level counts as reached and play goes on.</summary>
+    /// <summary>The tally is done: the level counts as reached and the world map opens, with the next level waiting.</summary>
     public void NextLevel()
     {
         Time.TimeScale = 1f;
@@ -183,22 +186,9 @@ public sealed class MenuManager : Component, IMenuManager
         GlobalValue.actionMoveToNextLevel = false;
         World.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "Finalizado nivel {0}. Posicionado en {1}. Próximo a desbloquear: {2}", n, n, n + 1));
+        FrontEndEntry.openWorldMap = true;
         LoadingScreen?.SetActive(true);
-        Invoke(nameof(OpenNextLevel), LeaveDelay);
-    }
-
-    /// <summary>
-    /// What the world map does after a finished level, until it exists: open the next level, or this one again
-    /// after the last level there is.
-    /// </summary>
-    private void OpenNextLevel()
-    {
-        int next = GlobalValue.levelPlaying + 1;
-        bool exists = LevelNumbering.IsLevel(next) && Resources.Load(LevelSpawner.PathOf(next)) != null;
-        int level = exists ? next : GlobalValue.levelPlaying;
-        GlobalValue.levelPlaying = level;
-        GlobalValue.worldPlaying = LevelNumbering.WorldOfLevel(level);
-        World.LoadScene(SceneNames.Playing);
+        Invoke(nameof(LoadWorldMap), LeaveDelay);
     }
 
     public void Gamefinish()

@@ -129,10 +129,10 @@ public static class MenuWidgets
     }
 
     /// <summary>Makes a label at least as wide as the widest text it will show, so that a changing number does not shift its row.</summary>
-    public static MenuLabel WideEnoughFor(MenuLabel label, string widest, ITextMeasurer measurer)
+    public static MenuLabel WideEnoughFor(MenuLabel label, string widest)
     {
         var element = label.GetComponent<LayoutElement>() ?? label.GameObject.AddComponent<LayoutElement>();
-        element.minWidth = MathF.Ceiling(measurer.Measure(widest, label.fontSize).X);
+        element.minWidthText = widest;
         return label;
     }
 

@@ -17,13 +17,13 @@ public sealed class Menu_GUI : Component
     public static Menu_GUI? Instance { get; private set; }
 
     public MenuLabel? levelName, percentRemainTxt;
-    public GameObject? star1, star2, star3, chestIco, key;
+    public GameObject? star1, star2, star3, chestIco, key, magnet, powerIcon;
     public Image? progressSlider;
 
     /// <summary>What the health and shot bars show; the scene that builds the level gives them.</summary>
     [NonSerializedState] public IHudBar? healthSource, shotsSource;
     public Image? healthFill, shotsFill;
-    public MenuLabel? healthValue, shotsValue, coinCount;
+    public MenuLabel? healthValue, bulletText, coinText;
     public HudLossNumber? lossNumber;
 
     private GameManager? _session;
@@ -73,6 +73,8 @@ public sealed class Menu_GUI : Component
     }
 
     private int _shownPercent = -1;
+    private ICoinMagnet? _magnet;
+    private float _nextMagnetLook;
     // The saved keys of the level being played, made once per level rather than every frame.
     private int _keysWorld = -1, _keysLevel = -1;
     private string _chestKey = "";
@@ -81,13 +83,13 @@ public sealed class Menu_GUI : Component
     protected override void Update()
     {
         ShowBar(healthSource, healthFill, healthValue);
-        ShowBar(shotsSource, shotsFill, shotsValue);
+        ShowBar(shotsSource, shotsFill, bulletText);
         if (GameManager.Instance is not { } gm) return;
         Subscribe();
-        if (coinCount != null && gm.Coin != _coinsShown)
+        if (coinText != null && gm.Coin != _coinsShown)
         {
             _coinsShown = gm.Coin;
-            coinCount.text = gm.Coin.ToString(CultureInfo.InvariantCulture);
+            coinText.text = gm.Coin.ToString("00", CultureInfo.InvariantCulture);
         }
         float x = gm.Player?.Transform.Position.X ?? startPos;
         Progress = distanceLength > 0f ? Math.Clamp((x - startPos) / distanceLength, 0f, 1f) : 0f;
@@ -101,6 +103,17 @@ public sealed class Menu_GUI : Component
         MakeKeys();
         chestIco?.SetActive(GlobalValue.GetBool(_chestKey, false));
         key?.SetActive(gm.isHasKey);
+        if (magnet != null)
+        {
+            // A magnet may come into the level later (a boost, a spawned item): looked for twice a second while there is none.
+            if (!_magnet.IsAlive() && Time.UnscaledTime >= _nextMagnetLook)
+            {
+                _magnet = FindObjectOfType<ICoinMagnet>();
+                _nextMagnetLook = Time.UnscaledTime + 0.5f;
+            }
+            magnet.SetActive(_magnet.IsAlive() && _magnet!.isWorking);
+        }
+        powerIcon?.SetActive(gm.Player is { IsInPowerMode: true });
         star1?.SetActive(ScrollCollectedNow(1));
         star2?.SetActive(ScrollCollectedNow(2));
         star3?.SetActive(ScrollCollectedNow(3));

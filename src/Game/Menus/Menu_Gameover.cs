@@ -41,7 +41,7 @@ public sealed class Menu_Gameover : Component
     }
 
     /// <summary>To the world map.</summary>
-    public void Close() => MenuManager.Instance?.HomeScene();
+    public void Close() => MenuManager.Instance?.OpenWorldMap();
 
     /// <summary>Back to the last checkpoint: the screen closes and the session resumes there.</summary>
     public void Action()

@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Pickups;
 /// The throw of a dropped item: it leaves with a random velocity, slows sideways, falls, and rests on the ground
 /// through the collision controller on its object.
 /// </summary>
-public class SpawnItem : Component
+public class SpawnItem : Component, Spawning.IPooledObject
 {
     /// <summary>The range of the first velocity, per axis.</summary>
     public Vector2 minForce;
@@ -22,9 +22,24 @@ public class SpawnItem : Component
     public const float GroundSmoothing = 0.1f;
     public const float AirSmoothing = 0.2f;
 
+    private bool _thrown;
+
     protected override void Awake()
     {
         controller ??= GetComponent<Controller2D>();
+        if (!_thrown) Throw();
+    }
+
+    /// <summary>A drop from the object pool is thrown afresh each time it is handed out.</summary>
+    public void OnTakenFromPool()
+    {
+        velocityXSmoothing = 0f;
+        Throw();
+    }
+
+    private void Throw()
+    {
+        _thrown = true;
         var random = World.Random;
         velocity = new Vector3(random.Range(minForce.X, maxForce.X), random.Range(minForce.Y, maxForce.Y), 0f);
     }

@@ -49,8 +49,8 @@ public class StarItem : Component, ICollectedBySnail
     {
         if (isCollected) return;
         isCollected = true;
-        GlobalValue.Stars += 1;
-        GlobalValue.StarSell += 1;
+        GlobalValue.Stars = SavedRanges.Add(GlobalValue.Stars, 1);
+        GlobalValue.StarSell = SavedRanges.Add(GlobalValue.StarSell, 1);
         GlobalValue.SetScrollLevelAte(ID, GlobalValue.worldPlaying, GlobalValue.levelPlaying);
         SoundManager.PlaySfx(sound);
         if (Effect != null) Instantiate(Effect, Transform.Position, Transform.Rotation);

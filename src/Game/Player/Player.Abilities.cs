@@ -3,6 +3,8 @@ using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Camera;
+using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Player;
@@ -61,9 +63,13 @@ public partial class Player
     }
 
     /// <summary>Starts a dash (the argument is kept for the on-screen button's double press and not used).</summary>
+    /// <summary>The dash skill is owned (always, where no saved progress is set up).</summary>
+    public static bool HasDashSkill => !GlobalValue.HasStore || GlobalValue.dashIsActivated;
+
     public void Dogge(bool isDoublePress = false)
     {
-        if (isFrezzing || isDogging) return;
+        if (!isPlaying || isFrezzing || isDogging) return; // not while dead, teleporting or finished
+        if (!HasDashSkill) return;                          // the dash is bought in the shop
         if (wallSliding && (input.X == 0f || input.X == wallDirX)) return;
         if (input.Y == -1f) return;
         var dir = input.X != 0f ? input : new Vector2(isFacingRight ? 1f : -1f, input.Y);

@@ -30,7 +30,7 @@ public partial class Player : ICanTakeDamage
     {
         if (!isPlaying || isBlinking || isFrezzing) return;
         SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
-        if (HurtEffect != null) World.Instantiate(HurtEffect, Transform.Position + new Vector3(0, 0.6f, 0), HurtEffect.Transform.Rotation);
+        Spawning.SpawnSystemHelper.PlaceEffect(HurtEffect, Transform.Position + new Vector3(0, 0.6f, 0));
         if (GodMode) return;
 
         Health -= (int)damage;

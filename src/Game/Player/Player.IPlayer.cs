@@ -13,6 +13,12 @@ public partial class Player
     bool IPlayer.isTelelporting => isTelelporting;
     bool IPlayer.isFrezzing => isFrezzing;
     int IPlayer.Health => Health;
+    int IPlayer.BaseMaxHealth => maxHealth;
+    Vector3 IPlayer.velocity { get => velocity; set => velocity = value; }
+
+    public void RefillJumps() => numberOfJumpLeft = numberOfJumpMax;
+
+    int IPlayer.MeleeDamage => meleeAttack is { } sword ? sword.damageToGive + sword.extraDamage : 0;
     BoxCollider2D? IPlayer.BodyBox => controller?.boxcollider;
     Vector2 IPlayer.MoveInput => controller?.playerInput ?? Vector2.Zero;
 

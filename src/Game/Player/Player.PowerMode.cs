@@ -16,6 +16,8 @@ public partial class Player
     /// <summary>Power mode is on (the interface shows its icon).</summary>
     [NonSerializedState] public bool isInvincibleModeWorking;
 
+    bool Session.IPlayer.IsInPowerMode => isInvincibleModeWorking;
+
     /// <summary>Damage dealt to whatever the hero touches in power mode.</summary>
     public const float PowerModeDamage = 9999f;
 

@@ -5,6 +5,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Game.Player.Controller;
 using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Player;
 

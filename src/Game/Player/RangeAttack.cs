@@ -66,7 +66,11 @@ public class RangeAttack : Component
             World.LogWarning($"RangeAttack on '{Name}': no projectile template to shoot.");
             yield break;
         }
-        var copy = World.Instantiate(Projectile, new Vector3(ShotOrigin, 0f), Quaternion.Identity);
+        var copy = Spawning.SpawnSystemHelper.Take(Projectile);
+        if (copy == null) yield break;
+        copy.Transform.Position = new Vector3(ShotOrigin, 0f);
+        copy.Transform.Rotation = Quaternion.Identity;
+        copy.SetActive(true);
         var bullet = copy.GetComponent<Projectiles.Projectile>();
         if (bullet == null)
         {

@@ -7,7 +7,8 @@ namespace Scrollbound.Game.Progress;
 /// <summary>
 /// Everything the game remembers between runs, one typed accessor per stored key, plus the few values that live
 /// only in memory for the length of the run. Booleans are stored as 1 or 0 and read as true only for 1.
-/// A write the store refuses throws the store's <see cref="StoreWriteException"/>; nothing here catches it.
+/// Values are read through their ranges (<see cref="SavedRanges"/>). A write the store refuses throws the store's
+/// <see cref="StoreWriteException"/>; the running game's store never refuses a save (it retries).
 /// </summary>
 public static class GlobalValue
 {
@@ -28,7 +29,7 @@ public static class GlobalValue
     /// <summary>World of the level being played; set when a level is entered from the world map.</summary>
     public static int worldPlaying = 1;
 
-    /// <summary>Number of the level being played (1 to 62 across all worlds).</summary>
+    /// <summary>Number of the level being played (1 to LevelNumbering.LevelCount across all worlds).</summary>
     public static int levelPlaying = 1;
 
     public const string WorldReached = SavedKeys.WorldReached;
@@ -69,6 +70,7 @@ public static class GlobalValue
         previousLevelPos = null;
         currentOpenLevelPos = null;
         isWatchingAd = false;
+        SavedRanges.ResetReports();
     }
 
     // ---- Defaults of keys that other screens read and write directly ----
@@ -86,14 +88,14 @@ public static class GlobalValue
 
     public static int SavedCoins
     {
-        get => Store.GetInt(SavedKeys.Coins, DefaultCoins);
+        get => SavedRanges.Int(Store, SavedKeys.Coins, DefaultCoins, 0, int.MaxValue);
         set => Store.SetInt(SavedKeys.Coins, value);
     }
 
     /// <summary>World the map opens on (key "WorldReached").</summary>
     public static int CurrentWorld
     {
-        get => Store.GetInt(SavedKeys.WorldReached, 1);
+        get => SavedRanges.Int(Store, SavedKeys.WorldReached, 1, 1, LevelNumbering.WorldCount);
         set => Store.SetInt(SavedKeys.WorldReached, value);
     }
 
@@ -107,14 +109,14 @@ public static class GlobalValue
     /// <summary>Highest level opened.</summary>
     public static int LevelReached
     {
-        get => Store.GetInt(SavedKeys.LevelReached, 0);
+        get => SavedRanges.Int(Store, SavedKeys.LevelReached, 0, 0, LevelNumbering.LevelCount);
         set => Store.SetInt(SavedKeys.LevelReached, value);
     }
 
     /// <summary>Highest level completed.</summary>
     public static int LevelCompleted
     {
-        get => Store.GetInt(SavedKeys.LevelCompleted, 0);
+        get => SavedRanges.Int(Store, SavedKeys.LevelCompleted, 0, 0, LevelNumbering.LevelCount);
         set => Store.SetInt(SavedKeys.LevelCompleted, value);
     }
 
@@ -130,14 +132,14 @@ public static class GlobalValue
     /// <summary>Scrolls collected in total.</summary>
     public static int Stars
     {
-        get => Store.GetInt(SavedKeys.Stars, 0);
+        get => SavedRanges.Int(Store, SavedKeys.Stars, 0, 0, int.MaxValue);
         set => Store.SetInt(SavedKeys.Stars, value);
     }
 
     /// <summary>Stars left to spend on upgrades and skills.</summary>
     public static int StarSell
     {
-        get => Store.GetInt(SavedKeys.StarSell, 0);
+        get => SavedRanges.Int(Store, SavedKeys.StarSell, 0, 0, int.MaxValue);
         set => Store.SetInt(SavedKeys.StarSell, value);
     }
 
@@ -175,7 +177,8 @@ public static class GlobalValue
     }
 
     /// <summary>Upgrade steps bought for the upgrade of that name.</summary>
-    public static int UpgradedItem(string name) => Store.GetInt(SavedKeys.UpgradedItem(name), 0);
+    public static int UpgradedItem(string name) =>
+        SavedRanges.Int(Store, SavedKeys.UpgradedItem(name), 0, 0, SavedRanges.MaxUpgradeSteps);
 
     /// <summary>Stores the upgrade steps bought and flushes.</summary>
     public static void UpgradedItem(string name, int value)
@@ -188,19 +191,21 @@ public static class GlobalValue
     public static void UpgradedItem(UPGRADE_ITEM_TYPE type, int value) => UpgradedItem(SavedKeys.Name(type), value);
 
     /// <summary>Current bonus of the upgrade of that name.</summary>
-    public static float UpgradeItemPower(string name) => Store.GetFloat(SavedKeys.UpgradeItemPower(name), 0f);
+    public static float UpgradeItemPower(string name) =>
+        SavedRanges.Float(Store, SavedKeys.UpgradeItemPower(name), 0f, -SavedRanges.MaxUpgradePower, SavedRanges.MaxUpgradePower);
 
     public static void UpgradeItemPower(string name, float value) => Store.SetFloat(SavedKeys.UpgradeItemPower(name), value);
 
-    public static float UpgradeItemPower(UPGRADE_ITEM_TYPE type) => UpgradeItemPower(SavedKeys.Name(type));
-    public static void UpgradeItemPower(UPGRADE_ITEM_TYPE type, float value) => UpgradeItemPower(SavedKeys.Name(type), value);
+    public static float UpgradeItemPower(UPGRADE_ITEM_TYPE type) =>
+        SavedRanges.Float(Store, SavedKeys.UpgradeItemPower(type), 0f, -SavedRanges.MaxUpgradePower, SavedRanges.MaxUpgradePower);
+    public static void UpgradeItemPower(UPGRADE_ITEM_TYPE type, float value) => Store.SetFloat(SavedKeys.UpgradeItemPower(type), value);
 
     /// <summary>Most bullets the hero can carry: 6 plus the whole part of the bought bullet-holder bonus.</summary>
     public static int bulletLimitAmount => (int)MathF.Truncate(UpgradeItemPower(UPGRADE_ITEM_TYPE.bulletHoler)) + BaseBulletLimit;
 
     public static int CurrentUpgradeOrder
     {
-        get => Store.GetInt(SavedKeys.CurrentUpgradeOrder, 0);
+        get => SavedRanges.Int(Store, SavedKeys.CurrentUpgradeOrder, 0, 0, int.MaxValue);
         set => Store.SetInt(SavedKeys.CurrentUpgradeOrder, value);
     }
 
@@ -232,7 +237,7 @@ public static class GlobalValue
     /// <summary>0 = English, 1 = Spanish.</summary>
     public static int Language
     {
-        get => Store.GetInt(SavedKeys.Language, 0);
+        get => SavedRanges.Int(Store, SavedKeys.Language, 0, 0, 1);
         set => Store.SetInt(SavedKeys.Language, value);
     }
 
@@ -270,9 +275,9 @@ public static class GlobalValue
     public static Vector3 SavedCurrentLevelBtnWorldPos
     {
         get => new(
-            Store.GetFloat(SavedKeys.CurrentLevelBtnWorldPosX, 0f),
-            Store.GetFloat(SavedKeys.CurrentLevelBtnWorldPosY, 0f),
-            Store.GetFloat(SavedKeys.CurrentLevelBtnWorldPosZ, 0f));
+            Position(SavedKeys.CurrentLevelBtnWorldPosX),
+            Position(SavedKeys.CurrentLevelBtnWorldPosY),
+            Position(SavedKeys.CurrentLevelBtnWorldPosZ));
         set
         {
             Store.SetFloat(SavedKeys.CurrentLevelBtnWorldPosX, value.X);
@@ -306,8 +311,8 @@ public static class GlobalValue
 
     /// <summary>Where the player dragged a movable button of a layout.</summary>
     public static Vector2 GetBtnPosition(CONTROL_TYPE layout, string buttonName) => new(
-        Store.GetFloat(SavedKeys.ButtonX(layout, buttonName), 0f),
-        Store.GetFloat(SavedKeys.ButtonY(layout, buttonName), 0f));
+        Position(SavedKeys.ButtonX(layout, buttonName)),
+        Position(SavedKeys.ButtonY(layout, buttonName)));
 
     public static void SetBtnPosition(CONTROL_TYPE layout, string buttonName, Vector2 position)
     {
@@ -318,8 +323,13 @@ public static class GlobalValue
 
     /// <summary>The button's designed position, kept for a reset of the layout.</summary>
     public static Vector2 GetBtnDefaultPosition(CONTROL_TYPE layout, string buttonName) => new(
-        Store.GetFloat(SavedKeys.ButtonDefaultX(layout, buttonName), 0f),
-        Store.GetFloat(SavedKeys.ButtonDefaultY(layout, buttonName), 0f));
+        Position(SavedKeys.ButtonDefaultX(layout, buttonName)),
+        Position(SavedKeys.ButtonDefaultY(layout, buttonName)));
+
+    /// <summary>Far outside any screen or map; keeps a damaged position finite.</summary>
+    private const float MaxPosition = 1_000_000f;
+
+    private static float Position(string key) => SavedRanges.Float(Store, key, 0f, -MaxPosition, MaxPosition);
 
     public static void SetBtnDefaultPosition(CONTROL_TYPE layout, string buttonName, Vector2 position)
     {

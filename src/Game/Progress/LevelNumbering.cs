@@ -1,14 +1,15 @@
 namespace Scrollbound.Game.Progress;
 
 /// <summary>
-/// Levels are numbered 1 to 62 across the four worlds: world 1 holds 1-16, world 2 17-31, world 3 32-46, world 4 47-62.
+/// Levels are numbered 1 to <see cref="LevelCount"/> across the four worlds: world 1 holds 1-16, world 2 17-31,
+/// world 3 32-46, world 4 the rest. The one place that says how many levels the game has.
 /// </summary>
 public static class LevelNumbering
 {
     public const int WorldCount = 4;
     public const int LevelCount = 62;
 
-    private static readonly (int First, int Last)[] Ranges = [(1, 16), (17, 31), (32, 46), (47, 62)];
+    private static readonly (int First, int Last)[] Ranges = [(1, 16), (17, 31), (32, 46), (47, LevelCount)];
 
     public static int FirstLevelOfWorld(int world) => RangeOf(world).First;
 

@@ -49,6 +49,11 @@ public static class SavedKeys
     public const string SkipNextInterstitial = "SkipNextInterstitial";
     public const string StarMigration = "StarMigration_410";
 
+    // Desktop settings of the player
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string FullScreen = "FullScreen";
+
     /// <summary>The per-world key, which is just the world number ("1" for world 1).</summary>
     public static string World(int world) => Number(world);
 
@@ -82,6 +87,19 @@ public static class SavedKeys
 
     /// <summary>Boost chosen to fire at level start: "BeginOnStartMagnet".</summary>
     public static string BeginOnStart(BoostType boost) => "BeginOnStart" + Name(boost);
+
+    // The upgrade keys are read every frame (the bullet bar's limit): made once, not on every read.
+    private static readonly string[] UpgradeNames = Enum.GetValues<UPGRADE_ITEM_TYPE>().Select(t => t.ToString()).ToArray();
+    private static readonly string[] UpgradePowerKeys = UpgradeNames.Select(UpgradeItemPower).ToArray();
+
+    /// <summary>The stored name of an upgrade ("sword"), without boxing the value.</summary>
+    public static string Name(UPGRADE_ITEM_TYPE value) =>
+        (uint)value < (uint)UpgradeNames.Length ? UpgradeNames[(int)value] : Name<UPGRADE_ITEM_TYPE>(value);
+
+    /// <summary>Current bonus of an upgrade, by its type: "swordUpgradeItemPower".</summary>
+    public static string UpgradeItemPower(UPGRADE_ITEM_TYPE value) =>
+        (uint)value < (uint)UpgradePowerKeys.Length ? UpgradePowerKeys[(int)value] : UpgradeItemPower(Name(value));
+
 
     /// <summary>
     /// The member's own name. A value outside the enumeration would turn into a bare number and could land on

@@ -51,6 +51,14 @@ public abstract class Projectile : Component
         LayerCollision |= addLayers;
     }
 
+    /// <summary>Forgets who fired it and where it flew.</summary>
+    protected void ResetLaunch()
+    {
+        Owner = null;
+        Direction = Vector2.Zero;
+        InitialVelocity = Vector2.Zero;
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var target = other.GameObject;

@@ -5,6 +5,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Effects;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Sound;
+using Scrollbound.Game.Spawning;
 
 namespace Scrollbound.Game.Projectiles;
 
@@ -12,7 +13,7 @@ namespace Scrollbound.Game.Projectiles;
 /// A straight-flying bullet that lives <see cref="timeToLive"/> seconds, hurts the first receiver it meets and can
 /// itself be shot down. When it ends it is deactivated, ready to be launched again.
 /// </summary>
-public class SimpleProjectile : Projectile, ICanTakeDamage
+public class SimpleProjectile : Projectile, ICanTakeDamage, IPooledObject
 {
     public GameObject? DestroyEffect;
     /// <summary>Score for the hero when it shoots this bullet down.</summary>
@@ -26,7 +27,34 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
 
     public static readonly Color PointsColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    private float _templateSpeed;
+    private int _templateDamage, _templateLayers;
+    private bool _templateKept;
+
+    protected override void Awake() => KeepTemplateValues();
+
+    private void KeepTemplateValues()
+    {
+        if (_templateKept) return;
+        _templateKept = true;
+        _templateSpeed = Speed;
+        _templateDamage = Damage;
+        _templateLayers = LayerCollision;
+    }
+
     protected override void OnEnable() => _timeToLiveCounter = timeToLive;
+
+    /// <summary>A bullet used again flies like a new one: a reflected shot's turned speed and extra layers are gone.</summary>
+    public void OnTakenFromPool()
+    {
+        // The first time, before it ever woke, it still has its template's values.
+        if (!_templateKept) KeepTemplateValues();
+        Speed = _templateSpeed;
+        Damage = _templateDamage;
+        LayerCollision = _templateLayers;
+        ResetLaunch();
+        _timeToLiveCounter = timeToLive;
+    }
 
     protected override void Update()
     {
@@ -62,7 +90,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
         {
             var gm = GameManager.Instance;
             gm?.AddPoint(pointToGivePlayer);
-            gm?.ShowFloatingText("+" + pointToGivePlayer, Transform.Position.XY(), PointsColor);
+            FloatingTextManager.ShowAt("+" + pointToGivePlayer, Transform.Position.XY(), PointsColor);
         }
         SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
         DestroyProjectile();
@@ -70,7 +98,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
 
     public void DestroyProjectile()
     {
-        if (DestroyEffect != null) World.Instantiate(DestroyEffect, Transform.Position, Quaternion.Identity);
+        SpawnSystemHelper.PlaceEffect(DestroyEffect, Transform.Position);
         GameObject.SetActive(false);
     }
 }

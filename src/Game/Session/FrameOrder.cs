@@ -13,6 +13,12 @@ public static class FrameOrder
     /// <summary>Level objects, enemies, pickups, the session and the hero: everything whose place is not named below.</summary>
     public const int Gameplay = 0;
 
+    /// <summary>Moving and falling platforms, after the hero's own move, so they push and carry it from where it ended up.</summary>
+    public const int Carriers = 50;
+
+    /// <summary>What keeps itself on the hero (a dark room's light), after the platforms have carried it.</summary>
+    public const int HeroFollowers = 75;
+
     /// <summary>The camera, after the hero's move (the hero moves in LateUpdate), so the view frames where the hero ended up.</summary>
     public const int CameraFollow = 100;
 

@@ -81,13 +81,13 @@ public sealed class GameManager : Component
 
     public int SavedPoints
     {
-        get => GlobalValue.Store.GetInt(GlobalValue.Points, 0);
+        get => SavedRanges.Int(GlobalValue.Store, GlobalValue.Points, 0, 0, int.MaxValue);
         set => GlobalValue.Store.SetInt(GlobalValue.Points, value);
     }
 
     public int SavedBullets
     {
-        get => GlobalValue.Store.GetInt(GlobalValue.Bullets, defaultBullet);
+        get => SavedRanges.Int(GlobalValue.Store, GlobalValue.Bullets, defaultBullet, 0, int.MaxValue);
         set => GlobalValue.Store.SetInt(GlobalValue.Bullets, value);
     }
 
@@ -124,7 +124,8 @@ public sealed class GameManager : Component
         Bullet = Math.Max(Math.Min(SavedBullets, GlobalValue.bulletLimitAmount), defaultBullet);
         Point = SavedPoints;
 
-        GlobalValue.Store.SetInt(SavedKeys.LevelEntryCount, GlobalValue.Store.GetInt(SavedKeys.LevelEntryCount, 0) + 1);
+        GlobalValue.Store.SetInt(SavedKeys.LevelEntryCount,
+            SavedRanges.Add(SavedRanges.Int(GlobalValue.Store, SavedKeys.LevelEntryCount, 0, 0, int.MaxValue), 1));
         GlobalValue.Store.Save();
     }
 
@@ -138,14 +139,14 @@ public sealed class GameManager : Component
     /// <summary>The start menu has run: play begins.</summary>
     public void StartGame() => State = GameState.Playing;
 
-    public void AddPoint(int addpoint) => Point += addpoint;
+    public void AddPoint(int addpoint) => Point = SavedRanges.Add(Point, addpoint);
 
     /// <summary>Adds coins to the wallet and the stored total at once. A gain of 50 or more in one call is ignored.</summary>
     public void AddCoin(int addcoin)
     {
         if (addcoin >= 50) return;
-        Coin += addcoin;
-        SavedCoins += addcoin;
+        Coin = SavedRanges.Add(Coin, addcoin);
+        SavedCoins = SavedRanges.Add(SavedCoins, addcoin);
     }
 
     /// <summary>Coins were taken from the wallet (a death, a revive): the number actually taken, never more than it held.</summary>
@@ -158,8 +159,8 @@ public sealed class GameManager : Component
     public int ReduceCoin(int amount)
     {
         int taken = Math.Clamp(amount, 0, Math.Max(Coin, 0));
-        Coin -= amount;
-        int stored = SavedCoins - amount;
+        Coin = SavedRanges.Add(Coin, -amount);
+        int stored = SavedRanges.Add(SavedCoins, -amount);
         if (Coin < 0) Coin = 0;
         SavedCoins = stored < 0 ? 0 : stored;
         if (taken > 0) CoinsTaken?.Invoke(taken);
@@ -169,7 +170,7 @@ public sealed class GameManager : Component
     /// <summary>Adds bullets up to the bullet limit, and stores the result.</summary>
     public void AddBullet(int addbullet)
     {
-        Bullet = Math.Min(Bullet + addbullet, GlobalValue.bulletLimitAmount);
+        Bullet = Math.Min(SavedRanges.Add(Bullet, addbullet), GlobalValue.bulletLimitAmount);
         SavedBullets = Bullet;
     }
 
@@ -245,10 +246,12 @@ public sealed class GameManager : Component
 
         if (level is { isLastLevelOfWorld: true })
         {
-            GlobalValue.CurrentWorld = 1;
+            // The world is done: the next one opens on the map. The world reached never goes back and stops at the last.
+            int next = Math.Min(LevelNumbering.WorldCount, LevelNumbering.WorldOfLevel(GlobalValue.levelPlaying) + 1);
+            if (next > GlobalValue.CurrentWorld) GlobalValue.CurrentWorld = next;
             World.Log("Completó el último nivel, si este no es el nivel final, desmarque isLastLevelOfWorld en el script LevelManager");
         }
-        else if (GlobalValue.LevelReached <= GlobalValue.levelPlaying)
+        if (GlobalValue.LevelReached <= GlobalValue.levelPlaying)
         {
             GlobalValue.LevelReached = GlobalValue.levelPlaying;
             GlobalValue.LevelCompleted = GlobalValue.levelPlaying;

@@ -9,7 +9,7 @@ namespace Scrollbound.Game.Session;
 /// projectiles, level objects, menus and sound. Code outside the hero's folder asks for this, never for the hero's
 /// concrete type.
 /// </summary>
-public interface IPlayer
+public interface IPlayer : ICanTakeDamage
 {
     GameObject GameObject { get; }
     Transform Transform { get; }
@@ -38,13 +38,21 @@ public interface IPlayer
     bool isFrezzing { get; }
 
     int Health { get; }
+
+    /// <summary>The most health the hero can have, upgrades included.</summary>
     int MaxHealth { get; }
+
+    /// <summary>The hero's own most health, before upgrades (what its template sets).</summary>
+    int BaseMaxHealth { get; }
 
     /// <summary>Heals by <paramref name="amount"/> up to the maximum and shows the healed amount.</summary>
     void GiveHealth(int amount, GameObject? instigator);
 
     /// <summary>Starts power mode.</summary>
     void ActiveInvincibleMode();
+
+    /// <summary>The power mode works now (the HUD shows its icon).</summary>
+    bool IsInPowerMode => false;
 
     /// <summary>Freezes the hero in ice for a while.</summary>
     void Frozen();
@@ -54,6 +62,24 @@ public interface IPlayer
 
     /// <summary>The direction the player pushes the hero this frame.</summary>
     Vector2 MoveInput { get; }
+
+    /// <summary>The hero's velocity in units per second.</summary>
+    Vector3 velocity { get; set; }
+
+    /// <summary>Lets go of the run: the hero's input becomes zero.</summary>
+    void StopMove();
+
+    /// <summary>Ends a dash under way.</summary>
+    void StopDogge();
+
+    /// <summary>Sets the hero's velocity at once (knock-back, bounce off an enemy's head).</summary>
+    void SetForce(Vector2 force);
+
+    /// <summary>Gives back every jump, as landing does.</summary>
+    void RefillJumps();
+
+    /// <summary>What the hero's sword deals with one strike (0 without a sword), also when it stomps an enemy.</summary>
+    int MeleeDamage { get; }
 
     /// <summary>The last frame (<see cref="Engine.Core.TimeState.FrameCount"/>) on which the hero made its move; the camera follows on those frames.</summary>
     long MovedOnFrame { get; }

@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.App;
 
 namespace Scrollbound.Desktop.Tests.Hosting;
 
@@ -35,10 +36,12 @@ internal sealed class ReportingLoop : SilentLoop, IReportSource
     public RunSnapshot Snapshot() => new()
     {
         Level = 4,
+        Scene = "Playing",
         State = LevelEnded ? "Finish" : "Playing",
         Hero = new HeroSnapshot { X = Frames * 0.5f, Y = 1.25f, Health = 2, MaxHealth = 5, IsPlaying = !LevelEnded, Grounded = true },
         Coins = Frames,
         Points = 100,
+        Stars = 2,
         Errors = ["a level error"],
     };
 }

@@ -6,9 +6,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 [Collection("real game")]
 public sealed class GameRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-run-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-run-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_fresh_start_of_level_1_is_playing_after_300_frames_with_the_starting_wallet()
@@ -22,6 +23,29 @@ public sealed class GameRunTests : IDisposable
             r.GetProperty("points").GetInt32(), r.GetProperty("checkpoint").GetInt32()));
         Assert.True(r.GetProperty("hero").GetProperty("isPlaying").GetBoolean());
         Assert.Empty(r.GetProperty("errors").EnumerateArray());
+    }
+
+    [Fact]
+    public void From_launch_a_fresh_data_folder_plays_level_1_and_one_that_has_played_opens_the_home_scene()
+    {
+        var first = AppRun.Headless(GameLoopFactory.Create, "--frames", "300", "--report", "-", "--data-dir", _dir);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        var r = JsonDocument.Parse(first.Stdout).RootElement;
+        Assert.Equal("Playing", r.GetProperty("scene").GetString());
+        Assert.Equal(1, r.GetProperty("level").GetInt32());
+
+        var second = AppRun.Headless(GameLoopFactory.Create, "--frames", "300", "--report", "-", "--data-dir", _dir);
+        Assert.True(second.ExitCode == 0, second.Stderr);
+        r = JsonDocument.Parse(second.Stdout).RootElement;
+        Assert.Equal("MainMenu", r.GetProperty("scene").GetString());
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("level").ValueKind);
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("state").ValueKind);
+        Assert.Empty(r.GetProperty("errors").EnumerateArray());
+
+        var level = AppRun.Headless(GameLoopFactory.Create, "--level", "3", "--frames", "10", "--report", "-", "--data-dir", _dir);
+        r = JsonDocument.Parse(level.Stdout).RootElement;
+        Assert.Equal("Playing", r.GetProperty("scene").GetString());   // --level still opens a level directly
+        Assert.Equal(3, r.GetProperty("level").GetInt32());
     }
 
     [Fact]
@@ -41,14 +65,9 @@ public sealed class GameRunTests : IDisposable
     [InlineData(7, "level7-solution.txt")]
     public void The_program_plays_a_solution_replay_to_the_flag_as_the_test_harness_does(int level, string replay)
     {
-        string? file = null;
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null && file == null; d = d.Parent)
-        {
-            var candidate = Path.Combine(d.FullName, "tests", "TestData", "replays", replay);
-            if (File.Exists(candidate)) file = candidate;
-        }
-        Assert.NotNull(file);
-        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file!, "--report", "-",
+        var file = RepositoryPaths.TestDataFile(Path.Combine("replays", replay));
+        Assert.True(File.Exists(file), file);
+        var run = AppRun.Headless(GameLoopFactory.Create, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", file, "--with-dash", "--report", "-",
             "--data-dir", Path.Combine(_dir, "l" + level));
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var report = JsonDocument.Parse(run.Stdout);

@@ -8,9 +8,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 
 public sealed class HeadlessRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-headless-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-headless-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void Report_has_every_field_with_nulls_for_what_the_game_does_not_know()
@@ -19,7 +20,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         using var json = JsonDocument.Parse(run.Stdout);
         var root = json.RootElement;
-        foreach (var field in new[] { "level", "state", "coins", "bullets", "points", "checkpoint", "stars" })
+        foreach (var field in new[] { "level", "scene", "state", "coins", "bullets", "points", "checkpoint", "stars" })
             Assert.Equal(JsonValueKind.Null, root.GetProperty(field).ValueKind);
         foreach (var field in new[] { "x", "y", "health", "maxHealth", "isPlaying" })
             Assert.Equal(JsonValueKind.Null, root.GetProperty("hero").GetProperty(field).ValueKind);
@@ -42,6 +43,7 @@ public sealed class HeadlessRunTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(path));
         var root = json.RootElement;
         Assert.Equal(4, root.GetProperty("level").GetInt32());
+        Assert.Equal("Playing", root.GetProperty("scene").GetString());
         Assert.Equal("Finish", root.GetProperty("state").GetString());
         Assert.Equal("levelEnded", root.GetProperty("end").GetString());
         Assert.Equal(4f, root.GetProperty("hero").GetProperty("x").GetSingle());
@@ -49,6 +51,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(5, root.GetProperty("hero").GetProperty("maxHealth").GetInt32());
         Assert.False(root.GetProperty("hero").GetProperty("isPlaying").GetBoolean());
         Assert.Equal(8, root.GetProperty("coins").GetInt32());
+        Assert.Equal(2, root.GetProperty("stars").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("bullets").ValueKind);
         Assert.Equal("a level error", root.GetProperty("errors")[0].GetString());
     }
@@ -86,12 +89,12 @@ public sealed class HeadlessRunTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(TraceWriter.Header, lines[0]);
         Assert.Equal(5, lines.Length);
-        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint
-        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,", lines[2]);
+        // frame,time,state,x,y,vx,vy,grounded,health,coins,bullets,points,checkpoint,stars,scene
+        Assert.Equal("2,0.033333,Playing,1,1.25,,,true,2,2,,100,,2,Playing", lines[2]);
 
         var silent = Path.Combine(_dir, "silent.csv");
         AppRun.Headless(_ => new SilentLoop(), "--frames", "1", "--trace", silent);
-        Assert.Equal("1,0.016667,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
+        Assert.Equal("1,0.016667,,,,,,,,,,,,,", File.ReadAllLines(silent)[1]);
     }
 
     [Fact]

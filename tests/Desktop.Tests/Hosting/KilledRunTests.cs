@@ -6,9 +6,10 @@ namespace Scrollbound.Desktop.Tests.Hosting;
 /// <summary>A run killed outright never loses a coin it had already picked up.</summary>
 public sealed class KilledRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-kill-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-kill-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData(1)]    // the frame after the first coin

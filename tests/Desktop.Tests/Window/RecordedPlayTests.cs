@@ -9,14 +9,15 @@ namespace Scrollbound.Desktop.Tests.Window;
 /// </summary>
 public sealed class RecordedPlayTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-record-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-record-");
+    private string _dir => _temp.Root;
     private Process? _xserver;
 
     public void Dispose()
     {
         try { _xserver?.Kill(); } catch (InvalidOperationException) { }
         _xserver?.Dispose();
-        Directory.Delete(_dir, recursive: true);
+        _temp.Dispose();
     }
 
     [SkippableFact]
@@ -39,15 +40,17 @@ public sealed class RecordedPlayTests : IDisposable
         var windowReport = Path.Combine(_dir, "window.json");
         var window = Start(program, display, "--level", "1", "--data-dir", Path.Combine(_dir, "w"), "--record", recording,
             "--frames", "420", "--quit", "--mute", "--report", windowReport);
-        Thread.Sleep(2500);                                    // the window is up and the level running
+        // A cold start under a busy machine can take seconds: wait for the window itself, then for the level to run.
+        Assert.True(WaitForWindow(xdotool!, display, TimeSpan.FromSeconds(40)), "the game's window never appeared");
+        Thread.Sleep(2200);
         Keys(xdotool!, display, "keydown", "Right");
-        Thread.Sleep(1200);
+        Thread.Sleep(2000);
         Keys(xdotool!, display, "keydown", "space");
         Thread.Sleep(300);
         Keys(xdotool!, display, "keyup", "space");
-        Thread.Sleep(500);
-        Keys(xdotool!, display, "keyup", "Right");
+        // Right stays held to the last frame: however slowly a busy machine draws, the hero keeps running.
         Assert.True(window.WaitForExit(60_000), "the window run did not end");
+        Keys(xdotool!, display, "keyup", "Right");
         Assert.Equal(0, window.ExitCode);
 
         var script = File.ReadAllText(recording);
@@ -85,6 +88,18 @@ public sealed class RecordedPlayTests : IDisposable
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
+    }
+
+    /// <summary>Blocks until a window named like the game's exists on the display (false when it took too long).</summary>
+    private static bool WaitForWindow(string xdotool, string display, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "search", "--sync", "--onlyvisible", "--name", "Scrollbound" }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        if (p.WaitForExit(timeout)) return p.ExitCode == 0;
+        p.Kill();
+        return false;
     }
 
     private static void Keys(string xdotool, string display, string action, string key)

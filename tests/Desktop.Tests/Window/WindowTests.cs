@@ -7,9 +7,10 @@ namespace Scrollbound.Desktop.Tests.Window;
 /// <summary>The demo game in a real window (under Xvfb in CI), checked through its screenshots and reports.</summary>
 public sealed class WindowTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-window-").FullName;
+    private readonly TempFolder _temp = new("scrollbound-window-");
+    private string _dir => _temp.Root;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [SkippableFact]
     public void Screenshot_of_frame_30_shows_the_scene_the_text_and_the_missing_image_stand_in()

@@ -115,24 +115,20 @@ public class AnimatorControllerFileTests
     [Fact]
     public void Missing_files_and_unusable_sheets_are_reported_not_thrown_by_TryLoad()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "sb-ctrl-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            string missing = Path.Combine(dir, "none.json");
-            Assert.False(AnimatorController.TryLoad(missing, out var c, out var problem));
-            Assert.Null(c);
-            Assert.Equal(missing, problem!.File);
-            Assert.Contains("file not found", problem.Message);
+        using var temp = new TempFolder("scrollbound-ctrl-");
+        string dir = temp.Root;
+        string missing = Path.Combine(dir, "none.json");
+        Assert.False(AnimatorController.TryLoad(missing, out var c, out var problem));
+        Assert.Null(c);
+        Assert.Equal(missing, problem!.File);
+        Assert.Contains("file not found", problem.Message);
 
-            string file = Path.Combine(dir, "enemy.json");
-            File.WriteAllText(file, """{ "sheet": "gone/enemy.json", "states": { "idle": { "clip": "idle" } } }""");
-            Assert.False(AnimatorController.TryLoad(file, out _, out problem));
-            Assert.Equal(file, problem!.File);
-            Assert.Contains("gone/enemy.json", problem.Message);
-            Assert.Contains("file not found", problem.Message);
-        }
-        finally { Directory.Delete(dir, true); }
+        string file = Path.Combine(dir, "enemy.json");
+        File.WriteAllText(file, """{ "sheet": "gone/enemy.json", "states": { "idle": { "clip": "idle" } } }""");
+        Assert.False(AnimatorController.TryLoad(file, out _, out problem));
+        Assert.Equal(file, problem!.File);
+        Assert.Contains("gone/enemy.json", problem.Message);
+        Assert.Contains("file not found", problem.Message);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Scrollbound.Engine.Tests.Audio;
 /// <summary>Loading from a scratch content folder: names, aliases and how bad files are reported.</summary>
 public sealed class SoundLibraryTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "scrollbound-sound-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("scrollbound-sound-");
     private readonly List<string> log = [];
 
     private const string GoodSong = """
@@ -19,7 +19,9 @@ public sealed class SoundLibraryTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "music"));
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    private string root => temp.Root;
+
+    public void Dispose() => temp.Dispose();
 
     private void Write(string relative, string text) => File.WriteAllText(Path.Combine(root, relative), text);
 
@@ -111,7 +113,7 @@ public sealed class SoundLibraryTests : IDisposable
     [InlineData("""{ "tempo": 0, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4" } }, "order": ["A"] }""",
         "'tempo' is 0")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": { "wave": "flute" } }, "patterns": { "A": { "lead": "C4" } }, "order": ["A"] }""",
-        "instrument 'lead': 'wave' is 'flute'")]
+        "instrument 'lead': field 'wave' is 'flute'")]
     [InlineData("""{ "tempo": 120, "instruments": { "lead": {} }, "patterns": { "A": { "lead": "C4" } } }""",
         "'order' must list at least one pattern")]
     public void A_broken_song_is_skipped_with_its_file_entry_and_reason(string json, string reason)

@@ -31,10 +31,11 @@ public class Tuned : Component
 
 public sealed class TemplateLibraryTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sb-templates-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("scrollbound-templates-");
+    private string _dir => _temp.Root;
 
-    public TemplateLibraryTests() => Directory.CreateDirectory(_dir);
-    public void Dispose() => Directory.Delete(_dir, true);
+    public TemplateLibraryTests() => TestLayers.Name();
+    public void Dispose() => _temp.Dispose();
 
     private TemplateLibrary Library(params (string Name, string Json)[] files)
     {

@@ -98,7 +98,7 @@ public class TextTableTests
     public void The_shipped_table_loads_cleanly_with_both_languages_for_every_text()
     {
         using var _ = Log.Capture(out var log);
-        var table = TextTable.Load(Path.Combine(RepositoryRoot(), "content", "texts", "strings.tsv"));
+        var table = TextTable.Load(Path.Combine(RepositoryPaths.Content, "texts", "strings.tsv"));
         Assert.Empty(log.Lines);
 
         foreach (var key in table.Keys)
@@ -114,12 +114,5 @@ public class TextTableTests
         Assert.Equal("Vidas: ", table.Get("shop_lives_prefix", TextTable.Spanish));
         Assert.Equal("Balas: ", table.Get("shop_bullets_prefix", TextTable.Spanish));
         Assert.Equal("CONFIRM", table.Get("delete_account_confirm_word", TextTable.Spanish));
-    }
-
-    internal static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Scrollbound.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Scrollbound.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -105,15 +105,11 @@ public class SpriteSheetTests
     [Fact]
     public void An_image_outside_the_content_folder_is_refused()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "sb-sheet-" + Guid.NewGuid().ToString("N"), "content", "sprites");
-        Directory.CreateDirectory(dir);
-        try
-        {
-            string file = Path.Combine(dir, "escape.json");
-            File.WriteAllText(file, """{ "frames": [ { "frame": { "x": 0, "y": 0, "w": 8, "h": 8 }, "duration": 100 } ], "meta": { "image": "../../x.png", "size": { "w": 8, "h": 8 } } }""");
-            Assert.False(SpriteSheet.TryLoad(file, out _, out var problem));
-            Assert.Contains("outside the content folder", problem!.Message);
-        }
-        finally { Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(dir))!, true); }
+        using var temp = new TempFolder("scrollbound-sheet-");
+        string dir = Directory.CreateDirectory(temp.File(Path.Combine("content", "sprites"))).FullName;
+        string file = Path.Combine(dir, "escape.json");
+        File.WriteAllText(file, """{ "frames": [ { "frame": { "x": 0, "y": 0, "w": 8, "h": 8 }, "duration": 100 } ], "meta": { "image": "../../x.png", "size": { "w": 8, "h": 8 } } }""");
+        Assert.False(SpriteSheet.TryLoad(file, out _, out var problem));
+        Assert.Contains("outside the content folder", problem!.Message);
     }
 }

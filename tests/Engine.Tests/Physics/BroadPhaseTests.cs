@@ -7,6 +7,8 @@ namespace Scrollbound.Engine.Tests.Physics;
 /// <summary>The grid must find exactly what testing every collider finds, while colliders move, grow, shrink and switch off.</summary>
 public class BroadPhaseTests
 {
+    public BroadPhaseTests() => TestLayers.Name();
+
     private static Collider2D Random(Random rng, int i)
     {
         var go = new GameObject($"c{i}");

@@ -7,6 +7,8 @@ namespace Scrollbound.Engine.Tests.Physics;
 
 public class RaycastTests
 {
+    public RaycastTests() => TestLayers.Name();
+
     public enum Target { Box, Circle, Slope30, Face85, RotatedBox, MirroredSlope, TurnedSlope }
 
     private static readonly double Tan30 = Math.Tan(Math.PI / 6), Tan85 = Math.Tan(85 * Math.PI / 180);

@@ -29,7 +29,7 @@ public class DataFolderTests
     public void A_relative_option_is_made_absolute_and_the_folder_is_created()
     {
         using var temp = new TempFolder();
-        var wanted = Path.Combine(temp.Path, "nested", "data");
+        var wanted = Path.Combine(temp.Root, "nested", "data");
         var resolved = DataFolder.Resolve(wanted, _ => null, Home);
         Assert.Equal(wanted, resolved);
         Assert.True(Directory.Exists(wanted));

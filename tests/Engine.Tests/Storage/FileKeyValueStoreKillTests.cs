@@ -65,17 +65,92 @@ public class FileKeyValueStoreKillTests
         Assert.True(killsWhileSaving >= Kills / 3, $"only {killsWhileSaving} kills hit a child that was saving");
     }
 
+    private const int DiskLossRounds = 16;
+
+    [Fact]
+    public void A_run_that_loses_its_disk_keeps_playing_and_a_kill_then_or_after_the_disk_is_back_loses_no_saved_value()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.json");
+        var marker = folder.File("disk-gone");
+        var random = new Random(20270103);
+        var lastSaved = 0;
+
+        for (var round = 0; round < DiskLossRounds; round++)
+        {
+            File.Delete(marker);
+            using var run = ChildRun.Start(path, marker);
+            Assert.True(run.Ready.Wait(TimeSpan.FromSeconds(10)), "the child did not start");
+            Thread.Sleep(random.Next(2, 30));
+
+            File.WriteAllText(marker, "the disk is gone");
+            var pendingBefore = run.PendingLines;
+            Thread.Sleep(random.Next(30, 120));
+            Assert.True(WaitFor(() => run.PendingLines > pendingBefore + 2), $"round {round}: the child stopped playing without its disk: {run.Errors}");
+            Assert.False(run.Process.HasExited, $"round {round}: the child ended when its disk went: {run.Errors}");
+
+            // Half the kills come while the disk is still gone, half once it is back and the store has caught up.
+            var killWhileGone = round % 2 == 0;
+            if (!killWhileGone)
+            {
+                var pendingAtReturn = run.LastPending ?? 0;
+                File.Delete(marker);
+                // The first save after the disk is back carries every frame played meanwhile.
+                Assert.True(WaitFor(() => run.LastSaved > pendingAtReturn), $"round {round}: saving did not resume: {run.Errors}");
+                Thread.Sleep(random.Next(1, 40));
+            }
+            run.Process.Kill();
+            run.Process.WaitForExit();
+            File.Delete(marker);
+
+            if (run.ReadyCounter is { } startedAt)
+                Assert.True(startedAt >= lastSaved, $"round {round}: the child opened the store at {startedAt} after {lastSaved} was saved");
+            if (run.LastSaved is { } saved) lastSaved = saved;
+
+            using var _ = Log.Capture(out var log);
+            var store = new FileKeyValueStore(path);
+            Assert.True(log.Lines.All(l => l.Level == LogLevel.Info), $"round {round}: reopening logged {string.Join(" | ", log.Lines)}");
+            var counter = store.GetInt("counter");
+            Assert.True(counter >= lastSaved, $"round {round}: the store holds {counter}, but {lastSaved} was saved");
+            if (killWhileGone && run.LastPending is { } pending)
+                Assert.True(counter < pending, $"round {round}: values of frames whose save failed are on disk ({counter} of {pending})");
+            if (store.HasKey("counter"))
+            {
+                Assert.Equal(counter * 0.1f, store.GetFloat("counter as float"));
+                Assert.Equal(counter.ToString(CultureInfo.InvariantCulture), store.GetString("counter as text"));
+                Assert.Equal(300, store.Snapshot().Keys.Count(k => k.StartsWith("filler ", StringComparison.Ordinal)));
+            }
+            lastSaved = counter;
+        }
+    }
+
+    private static bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (condition()) return true;
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
     private sealed class ChildRun : IDisposable
     {
         private readonly ManualResetEventSlim _ready = new();
         private readonly System.Text.StringBuilder _errors = new();
         private int? _readyCounter;
         private int? _lastSaved;
+        private int? _lastPending;
+        private int _pendingLines, _savedLines;
 
         public required Process Process { get; init; }
         public ManualResetEventSlim Ready => _ready;
         public int? ReadyCounter => _readyCounter;
         public int? LastSaved => _lastSaved;
+        public int? LastPending => _lastPending;
+        public int PendingLines => Volatile.Read(ref _pendingLines);
+        public int SavedLines => Volatile.Read(ref _savedLines);
         public string Errors { get { lock (_errors) return _errors.ToString(); } }
 
         public void Dispose()
@@ -84,7 +159,7 @@ public class FileKeyValueStoreKillTests
             _ready.Dispose();
         }
 
-        public static ChildRun Start(string storePath)
+        public static ChildRun Start(string storePath, string? diskGoneMarker = null)
         {
             var child = Path.Combine(AppContext.BaseDirectory, "StoreCrashChild.dll");
             var info = new ProcessStartInfo(DotnetHost())
@@ -97,6 +172,7 @@ public class FileKeyValueStoreKillTests
             info.ArgumentList.Add(child);
             info.ArgumentList.Add(storePath);
             info.ArgumentList.Add("20");
+            if (diskGoneMarker is not null) info.ArgumentList.Add(diskGoneMarker);
 
             var process = new Process { StartInfo = info };
             var run = new ChildRun { Process = process };
@@ -120,9 +196,15 @@ public class FileKeyValueStoreKillTests
                 _readyCounter = int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture);
                 _ready.Set();
             }
+            else if (line.StartsWith("pending ", StringComparison.Ordinal))
+            {
+                _lastPending = int.Parse(line.AsSpan(8), CultureInfo.InvariantCulture);
+                Interlocked.Increment(ref _pendingLines);
+            }
             else if (int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var saved))
             {
                 _lastSaved = saved;
+                Interlocked.Increment(ref _savedLines);
             }
         }
 

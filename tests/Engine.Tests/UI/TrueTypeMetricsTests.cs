@@ -1,4 +1,3 @@
-using Scrollbound.Engine.Tests.Content.Tiled;
 using Scrollbound.Engine.UI;
 
 namespace Scrollbound.Engine.Tests.UI;

@@ -85,4 +85,33 @@ public class UIDrawerTests
         focused.interactable = false;
         Assert.DoesNotContain(Draw(ui), d => d.Kind == DrawCommandKind.OutlinedRect);
     }
+
+    [Fact]
+    public void An_outlined_text_is_ringed_by_dark_copies_drawn_under_it()
+    {
+        using var ui = new UIFixture();
+        var go = new GameObject("label");
+        go.Transform.SetParent(ui.Canvas.Transform, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchor = System.Numerics.Vector2.Zero;
+        rect.pivot = System.Numerics.Vector2.Zero;
+        rect.sizeDelta = new System.Numerics.Vector2(40, 10);
+        var text = go.AddComponent<Text>();
+        text.text = "-20";
+        text.fontSize = 10;
+        text.alignment = TextAlign.Left;
+        text.color = new Color(1, 0.5f, 0.5f);
+        text.outline = true;
+
+        var c = Draw(ui);
+
+        Assert.Equal(5, c.Length);
+        var ring = c[..4];
+        Assert.All(ring, d => Assert.Equal(new Color32(0, 0, 0), d.Color));
+        Assert.Equal(
+            new[] { new System.Numerics.Vector2(-1, 0), new(1, 0), new(0, -1), new(0, 1) }.OrderBy(v => v.X).ThenBy(v => v.Y),
+            ring.Select(d => d.Position).OrderBy(v => v.X).ThenBy(v => v.Y));
+        Assert.Equal(new Color32(255, 128, 128), c[4].Color);        // on top, where the text belongs
+        Assert.Equal(System.Numerics.Vector2.Zero, c[4].Position);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
-using Scrollbound.Engine.Tests.Content.Tiled;
 using Scrollbound.Engine.UI;
 
 namespace Scrollbound.Engine.Tests.UI;

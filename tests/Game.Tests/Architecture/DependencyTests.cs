@@ -22,7 +22,7 @@ public class DependencyTests
     public void No_cycle_appears_when_the_constants_and_using_directives_of_the_sources_count_too()
     {
         var graph = FolderGraph.Of(GameAssembly, "Scrollbound.Game");
-        var sources = Path.Combine(Path.GetDirectoryName(Levels.GameRun.ContentRoot)!, "src", "Game");
+        var sources = Path.Combine(RepositoryPaths.Root, "src", "Game");
         SourceReferences.AddTo(graph, sources, GameAssembly, "Scrollbound.Game");
         var cycles = graph.Cycles();
         Assert.True(cycles.Count == 0, "Folders in a dependency cycle:\n" + string.Join("\n\n",
@@ -37,7 +37,7 @@ public class DependencyTests
         try
         {
             File.WriteAllText(Path.Combine(dir.FullName, "A.cs"),
-                "namespace Scrollbound.Game.Menus;\nclass A { string s = App.StartUp.SceneName; // Camera.CameraFollow in a comment\n}\n");
+                "namespace Scrollbound.Game.Menus;\nclass A { string s = App.PlayingScene.Name; // Camera.CameraFollow in a comment\n}\n");
             File.WriteAllText(Path.Combine(dir.FullName, "B.cs"), "using Scrollbound.Game.Progress;\nnamespace Scrollbound.Game.Sound;\nclass B { }\n");
             SourceReferences.AddTo(graph, dir.FullName, GameAssembly, "Scrollbound.Game");
         }
@@ -54,6 +54,16 @@ public class DependencyTests
         Assert.Contains("Player", graph.Folders);
         Assert.Contains("Session", graph.Uses("Player"));
         Assert.Contains("Progress", graph.Uses("App"));
+    }
+
+    [Fact]
+    public void Only_the_heros_own_folder_names_the_heros_concrete_type()
+    {
+        var hero = typeof(Scrollbound.Game.Player.Player);
+        var users = GameAssembly.GetTypes()
+            .Where(t => FolderGraph.FolderOf(t, "Scrollbound.Game") is { } f && f != "Player" && TypeReferences.Of(t).Contains(hero))
+            .Select(t => t.FullName).ToList();
+        Assert.True(users.Count == 0, "Reach the hero through IPlayer instead: " + string.Join(", ", users));
     }
 
     [Fact]

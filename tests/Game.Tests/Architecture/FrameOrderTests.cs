@@ -4,7 +4,6 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Effects;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Architecture;
@@ -20,6 +19,9 @@ public sealed class FrameOrderTests : IDisposable
     public static TheoryData<Type, int> Slots => new()
     {
         { typeof(Hero), FrameOrder.Gameplay },
+        { typeof(Scrollbound.Game.LevelObjects.Platforms.PlatformControllerNEW), FrameOrder.Carriers },
+        { typeof(Scrollbound.Game.LevelObjects.Falling.StandFallingSpikedObject), FrameOrder.Carriers },
+        { typeof(Scrollbound.Game.LevelObjects.Decor.HeroLight), FrameOrder.HeroFollowers },
         { typeof(CameraFollow), FrameOrder.CameraFollow },
         { typeof(FloatingText), FrameOrder.ScreenAnchored },
         { typeof(EventSystem), FrameOrder.InterfaceInput },
@@ -33,7 +35,9 @@ public sealed class FrameOrderTests : IDisposable
     [Fact]
     public void The_named_slots_run_gameplay_then_camera_then_anchored_texts_then_interface_input()
     {
-        Assert.True(FrameOrder.Gameplay < FrameOrder.CameraFollow);
+        Assert.True(FrameOrder.Gameplay < FrameOrder.Carriers);
+        Assert.True(FrameOrder.Carriers < FrameOrder.HeroFollowers);
+        Assert.True(FrameOrder.HeroFollowers < FrameOrder.CameraFollow);
         Assert.True(FrameOrder.CameraFollow < FrameOrder.ScreenAnchored);
         Assert.True(FrameOrder.ScreenAnchored < FrameOrder.InterfaceInput);
     }
@@ -77,6 +81,21 @@ public sealed class FrameOrderTests : IDisposable
         var order = World.ResolvedOrder(FrameHook.LateUpdate).ToList();
         int text = order.FindIndex(c => c is FloatingText), camera = order.FindIndex(c => c is CameraFollow);
         Assert.True(text > camera, $"text at {text}, camera at {camera}");
+    }
+
+    [Fact]
+    public void Every_ordered_game_type_takes_a_named_slot_and_the_engine_orders_none_itself()
+    {
+        var slots = typeof(FrameOrder).GetFields().Where(f => f.IsLiteral).Select(f => (int)f.GetRawConstantValue()!).ToHashSet();
+        Assert.Equal(6, slots.Count);
+        var unnamed = typeof(GameManager).Assembly.GetTypes()
+            .Select(t => (Type: t, Order: t.GetCustomAttributes(typeof(ExecutionOrderAttribute), false).Cast<ExecutionOrderAttribute>().FirstOrDefault()))
+            .Where(x => x.Order != null && !slots.Contains(x.Order.Order))
+            .Select(x => $"{x.Type.Name} ({x.Order!.Order})").ToList();
+        Assert.True(unnamed.Count == 0, "Ordered outside FrameOrder: " + string.Join(", ", unnamed));
+        var engineOrdered = typeof(World).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttributes(typeof(ExecutionOrderAttribute), false).Length > 0).Select(t => t.Name).ToList();
+        Assert.Empty(engineOrdered);
     }
 
     private static int IndexOf<T>(IReadOnlyList<Component> list) => list.ToList().FindIndex(c => c is T);

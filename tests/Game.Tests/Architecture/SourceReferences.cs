@@ -6,7 +6,7 @@ namespace Scrollbound.Game.Tests.Architecture;
 /// <summary>
 /// What compiled code cannot show: a constant is copied into the code that reads it, so a folder that only reads
 /// another folder's constants leaves no reference in the assembly. This reads the source instead: the game namespaces a
-/// file names in its using directives, and the folder-qualified type names it writes (such as App.StartUp).
+/// file names in its using directives, and the folder-qualified type names it writes (such as App.PlayingScene).
 /// </summary>
 public static partial class SourceReferences
 {

@@ -3,7 +3,6 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.Camera;
-using Scrollbound.Game.Tests.Levels;
 using Cam = Scrollbound.Engine.Cameras.Camera;
 
 namespace Scrollbound.Game.Tests.Camera;
@@ -136,7 +135,7 @@ public sealed class BackgroundTests : IDisposable
     [Fact]
     public void The_backdrop_of_a_world_has_its_sky_far_and_near_layers_riding_with_the_camera()
     {
-        var parallax = LevelBackdrop.Build(GameRun.ContentRoot, "world2", _camera.GameObject, m => Assert.Fail(m));
+        var parallax = LevelBackdrop.Build(RepositoryPaths.Content, "world2", _camera.GameObject, m => Assert.Fail(m));
         var variant = Assert.Single(parallax.allBackground)!;
         var scroll = variant.GetComponent<BackGroundController>()!;
         Assert.Equal("sprites/backgrounds/world2-sky.png", scroll.Background!.sprite!.TexturePath);
@@ -159,7 +158,7 @@ public sealed class BackgroundTests : IDisposable
     public void Missing_background_art_is_reported_by_file_and_the_level_goes_on_without_it()
     {
         var messages = new List<string>();
-        var parallax = LevelBackdrop.Build(GameRun.ContentRoot, "world9", _camera.GameObject, messages.Add);
+        var parallax = LevelBackdrop.Build(RepositoryPaths.Content, "world9", _camera.GameObject, messages.Add);
         Assert.Equal(3, messages.Count);
         Assert.Contains(messages, m => m.Contains("world9-near.png"));
         var scroll = parallax.allBackground[0]!.GetComponent<BackGroundController>()!;

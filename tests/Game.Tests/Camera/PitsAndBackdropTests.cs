@@ -5,7 +5,6 @@ using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Level;
-using Scrollbound.Game.Tests.Levels;
 using Cam = Scrollbound.Engine.Cameras.Camera;
 
 namespace Scrollbound.Game.Tests.Camera;
@@ -75,7 +74,7 @@ public sealed class PitsAndBackdropTests
         var go = new GameObject("Main Camera") { Tag = Cam.MainCameraTag };
         go.Transform.Position = new Vector3(0, 4, -10);
         go.AddComponent<Cam>();
-        var parallax = LevelBackdrop.Build(GameRun.ContentRoot, "world1", go, m => Assert.Fail(m));
+        var parallax = LevelBackdrop.Build(RepositoryPaths.Content, "world1", go, m => Assert.Fail(m));
         var scroll = parallax.allBackground[0]!.GetComponent<BackGroundController>()!;
         host.Step();
 

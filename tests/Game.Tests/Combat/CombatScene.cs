@@ -16,7 +16,8 @@ namespace Scrollbound.Game.Tests.Combat;
 
 /// <summary>
 /// A level scene for fights: flat ground, the session (game manager with floating text, level manager, menus,
-/// sound manager with a recording audio backend) and a hero built like the game's hero, sword and gun included.
+/// sound manager with a recording audio backend) and a hero built like the game's hero, sword and gun included; the
+/// gun shoots the game's own HeroShot template.
 /// </summary>
 public abstract class CombatScene : LevelSceneTest
 {
@@ -85,7 +86,7 @@ public abstract class CombatScene : LevelSceneTest
             Spawn<LevelManager>("LevelManager");
             Sound = Spawn<SoundManager>("SoundManager");
             Sound.musicsGame = GameMusic;
-            BulletTemplate = BulletTemplateFor("HeroShot");
+            BulletTemplate = RealContent.Template("HeroShot");
             Range.Projectile = BulletTemplate;
             more?.Invoke();
         });
@@ -121,7 +122,7 @@ public abstract class CombatScene : LevelSceneTest
         return hero;
     }
 
-    /// <summary>A bullet template: a small trigger box that flies at 10 units per second.</summary>
+    /// <summary>A bullet template of the test's own: a small trigger box that flies at 10 units per second.</summary>
     protected static GameObject BulletTemplateFor(string name)
     {
         var t = GameObject.CreateTemplate(name);

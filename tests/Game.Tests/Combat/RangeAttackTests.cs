@@ -82,7 +82,9 @@ public sealed class RangeAttackTests : CombatScene
         Host.Step(2);
         var shot = SingleShot();
         Assert.Equal(15, shot.Damage);
-        Assert.Equal(10f, shot.Speed);
+        float templateSpeed = BulletTemplate.GetComponent<SimpleProjectile>()!.Speed;
+        Assert.True(templateSpeed > 0, "the HeroShot template does not fly");
+        Assert.Equal(templateSpeed, shot.Speed);
         Host.StepSeconds(0.6f);
         Assert.Equal(15f, Assert.Single(enemy.Hits).Damage);
         Assert.False(shot.GameObject.ActiveSelf);     // a hit ends the bullet

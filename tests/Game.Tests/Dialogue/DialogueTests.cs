@@ -6,7 +6,6 @@ using Scrollbound.Game.Camera;
 using Scrollbound.Game.Dialogue;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Dialogue;

@@ -1,7 +1,6 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.Economy;
 using Scrollbound.Game.Progress;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Economy;

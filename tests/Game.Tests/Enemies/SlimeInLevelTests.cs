@@ -4,7 +4,6 @@ using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Enemies;

@@ -8,12 +8,14 @@ namespace Scrollbound.Game.Tests.Levels;
 [Collection(SavedProgressCollection.Name)]
 public sealed class BadContentTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "sb-content-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("scrollbound-content-");
+    private string _root => _temp.Root;
 
-    public BadContentTests() => CopyFolder(GameRun.ContentRoot, _root);
-    public void Dispose() => Directory.Delete(_root, true);
+    // A copy of the real content (without the font, which the headless game does not draw) to break piece by piece.
+    public BadContentTests() => _temp.CopyFrom(RepositoryPaths.Content, skip: file => file.EndsWith(".ttf", StringComparison.Ordinal));
+    public void Dispose() => _temp.Dispose();
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
@@ -36,7 +38,6 @@ public sealed class BadContentTests : IDisposable
         { "template field has the wrong type", "Star.json", "StarItem", "expected a whole number" },
         { "sprite sheet names a missing PNG", "coin.json", "", "coin-missing.png" },
         { "sprite sheet's image is not a PNG", "star.json", "meta.image", "is not a PNG image" },
-        { "map is not JSON", "level-1.tmj", "", "not valid JSON" },
     };
 
     private void Break(string what)
@@ -48,7 +49,6 @@ public sealed class BadContentTests : IDisposable
             case "template field has the wrong type": Edit("templates/Star.json", s => s.Replace("\"sound\": \"star\"", "\"sound\": \"star\", \"ID\": \"first\"")); break;
             case "sprite sheet names a missing PNG": Edit("sprites/objects/coin.json", s => s.Replace("\"coin.png\"", "\"coin-missing.png\"")); break;
             case "sprite sheet's image is not a PNG": File.WriteAllText(Path.Combine(_root, "sprites", "objects", "star.png"), "GIF89a, really"); break;
-            case "map is not JSON": File.WriteAllText(Path.Combine(_root, "levels", "level-1.tmj"), "{ this is not a map"); break;
         }
     }
 

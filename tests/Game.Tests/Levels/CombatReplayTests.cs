@@ -10,22 +10,12 @@ public class CombatReplayTests
 {
     private const string ReplayFile = "replays/level1-combat.txt";
 
-    [SkippableFact]
-    public void Record_the_combat_replay_when_asked()
-    {
-        Skip.IfNot(Environment.GetEnvironmentVariable("SCROLLBOUND_RECORD_REPLAYS") == "1", "records replays only with SCROLLBOUND_RECORD_REPLAYS=1");
-        using var run = new GameRun(1);
-        var script = run.Drive(CombatDriver.Create(), 3000);
-        script.Save(GameRun.TestData(ReplayFile), "level 1: two-strike combo and a shot on the dummy, then into the first pit");
-        Assert.False(run.Trace[^1].Playing);
-    }
-
     [Fact]
     public void The_hero_strikes_the_dummy_twice_shoots_it_then_dies_in_the_first_pit()
     {
         using var run = new GameRun(1);
         var target = World.Current!.FindObjectOfType<TrainingTarget>()!;
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)), extraFrames: 1400); // on to the game-over screen
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)), extraFrames: 1400); // on to the game-over screen
         var t = run.Trace;
 
         Assert.Equal(3, target.hitsTaken);                    // two sword strikes and one shot
@@ -45,7 +35,7 @@ public class CombatReplayTests
     public void The_game_over_screen_returns_to_the_last_checkpoint_with_full_health_and_a_blink()
     {
         using var run = new GameRun(1);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)), extraFrames: 1400); // the pit, then the game-over screen
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)), extraFrames: 1400); // the pit, then the game-over screen
         Assert.True(Scrollbound.Game.Menus.MenuManager.Instance!.Gameover!.ActiveSelf);
         run.Game.Input.ReleaseAll();
         run.Game.Input.SetKey(Key.Enter, true);                        // the focused button: back to the checkpoint

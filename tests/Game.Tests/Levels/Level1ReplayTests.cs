@@ -12,7 +12,7 @@ public class Level1ReplayTests
     public void The_level_1_replay_runs_jumps_lands_on_the_platform_drops_through_wall_jumps_dashes_and_finishes()
     {
         using var run = new GameRun(1);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)));
         var t = run.Trace;
 
         int onPlatform = t.FindIndex(r => r.Grounded && r.X is > 63f and < 67f && MathF.Abs(r.Y - 9f) < 0.05f);
@@ -30,7 +30,7 @@ public class Level1ReplayTests
     [Fact]
     public void The_same_replay_gives_the_same_run_twice()
     {
-        var script = ReplayScript.Load(GameRun.TestData(ReplayFile));
+        var script = ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile));
         using var a = new GameRun(1);
         a.Play(script);
         var first = a.Trace.ToList();
@@ -41,10 +41,10 @@ public class Level1ReplayTests
     }
 
     [Fact]
-    public void A_won_level_shows_the_tally_after_two_seconds_then_opens_the_next_one()
+    public void A_won_level_shows_the_tally_after_two_seconds_then_the_map_opens_the_next_one()
     {
         using var run = new GameRun(1);
-        run.Play(ReplayScript.Load(GameRun.TestData(ReplayFile)));
+        run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();
         var menu = Scrollbound.Game.Menus.MenuManager.Instance!;
@@ -52,9 +52,18 @@ public class Level1ReplayTests
         Assert.False(menu.GameFinish!.ActiveSelf);
         for (int i = 0; i < 10; i++) run.Step();
         Assert.True(menu.GameFinish!.ActiveSelf);
-        for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();
-        Assert.Equal(2, run.Game.Snapshot().Level);        // level 2 follows
-        Assert.Equal("Menu", run.Trace[^1].State);          // a fresh start of the level
+        for (int i = 0; i < 400 && run.Game.World.ActiveScene.Name != "MainMenu"; i++) run.Step();
+        Assert.Equal("MainMenu", run.Game.World.ActiveScene.Name);     // the tally leads to the world map
+        for (int i = 0; i < 30; i++) run.Step();
+        var next = Scrollbound.Engine.Core.GameObject.Find("Level 2")!.GetComponent<Scrollbound.Game.WorldMap.MainMenu_Level>()!;
+        Assert.Equal(Scrollbound.Game.WorldMap.LevelButtonState.Next, next.Look!.State);
+        Assert.Same(next.Button, Scrollbound.Engine.UI.EventSystem.current!.Selected);   // focused, so Enter opens it
+        run.Game.Input.SetKey(Key.Enter, true);
+        run.Step();
+        run.Game.Input.SetKey(Key.Enter, false);
+        for (int i = 0; i < 600 && run.Game.Snapshot().Level != 2; i++) run.Step();
+        Assert.Equal(2, run.Game.Snapshot().Level);                      // level 2 follows
+        Assert.Equal("Menu", run.Trace[^1].State);                       // a fresh start of the level
         Assert.True(run.Trace[^1].X < 10f);
         for (int i = 0; i < 130; i++) run.Step();
         Assert.Equal("Playing", run.Trace[^1].State);

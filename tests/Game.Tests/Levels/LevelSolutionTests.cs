@@ -12,14 +12,14 @@ namespace Scrollbound.Game.Tests.Levels;
 [Collection(SavedProgressCollection.Name)]
 public class LevelSolutionTests
 {
-    public static TheoryData<int> Levels() => new(LevelFiles.Levels(GameRun.ContentRoot));
+    public static TheoryData<int> Levels() => new(LevelFiles.Levels(RepositoryPaths.Content));
 
-    private static string ReplayFile(int level) => LevelFiles.ReplayPath(GameRun.TestData("replays"), level);
+    private static string ReplayFile(int level) => LevelFiles.ReplayPath(RepositoryPaths.TestDataFile("replays"), level);
 
     [Fact]
     public void The_content_has_levels()
     {
-        Assert.NotEmpty(LevelFiles.Levels(GameRun.ContentRoot));
+        Assert.NotEmpty(LevelFiles.Levels(RepositoryPaths.Content));
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public class LevelSolutionTests
     {
         var file = ReplayFile(level);
         Assert.True(File.Exists(file), $"level {level} has no solution replay ({file}): draw its route and run {LevelFiles.RegenerateCommand(level)}");
-        var map = LevelFiles.MapPath(GameRun.ContentRoot, level);
+        var map = LevelFiles.MapPath(RepositoryPaths.Content, level);
         Assert.True(LevelFiles.HashInReplay(file) == LevelFiles.MapHash(map),
             $"level {level} changed since its solution replay was made: run {LevelFiles.RegenerateCommand(level)}");
     }
@@ -48,19 +48,5 @@ public class LevelSolutionTests
         Assert.True(death == null, $"level {level}: the hero died at frame {death?.Frame} near ({death?.X:0.00}, {death?.Y:0.00})");
         var missed = Enumerable.Range(1, 3).Where(id => !GlobalValue.IsScrollLevelAte(id, 1, level)).ToList();
         Assert.True(missed.Count == 0, $"level {level}: the replay did not take star(s) {string.Join(", ", missed)}");
-    }
-
-    [Fact]
-    public void The_last_level_with_a_layout_opens_itself_again_after_its_tally()
-    {
-        int last = LevelFiles.Levels(GameRun.ContentRoot).Max();
-        using var run = new GameRun(last);
-        run.Play(ReplayScript.Load(ReplayFile(last)));
-        Assert.Equal("Finish", run.Trace[^1].State);
-        run.Game.Input.ReleaseAll();
-        for (int i = 0; i < 400 && run.Trace[^1].State != "Menu"; i++) run.Step();   // the tally, then on
-        Assert.Equal(last, run.Game.Snapshot().Level);
-        Assert.Equal("Menu", run.Trace[^1].State);
-        Assert.True(run.Trace[^1].X < 10f, $"the hero is not back at the start (x {run.Trace[^1].X:0.00})");
     }
 }

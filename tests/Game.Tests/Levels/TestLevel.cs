@@ -14,7 +14,7 @@ public sealed class TestLevel : IDisposable
     public TestLevel()
     {
         Root = Path.Combine(Path.GetTempPath(), "scrollbound-level-" + Guid.NewGuid().ToString("N"));
-        Copy(GameRun.ContentRoot, Content);
+        Copy(RepositoryPaths.Content, Content);
         foreach (var f in Directory.EnumerateFiles(Path.Combine(Content, "levels"), "*.tmj")) File.Delete(f);
         Directory.CreateDirectory(Replays);
     }

@@ -99,6 +99,19 @@ public class HudReadabilityTests
     }
 
     [Fact]
+    public void The_hud_shows_the_wallet_in_two_digits_and_the_bullets_left()
+    {
+        using var m = new MenuRun().Started();
+        m.Session.Coin = 7;
+        m.Session.Bullet = 4;
+        m.Frames(2);
+        var hud = Menu_GUI.Instance!;
+        Assert.Equal("07", hud.coinText!.text);
+        Assert.Equal("4", hud.bulletText!.text);
+        Assert.Equal(4f / GlobalValue.bulletLimitAmount, hud.shotsFill!.fillAmount, 0.001f);
+    }
+
+    [Fact]
     public void An_empty_wallet_loses_nothing_and_shows_no_loss()
     {
         using var m = new MenuRun().Started();

@@ -193,10 +193,11 @@ public class LevelMenuFlowTests
     }
 
     [Theory]
-    [InlineData("pause", 2, "Flash")]            // Resume, Restart, World map: two steps down to the world map
-    [InlineData("pause", 1, "Playing")]          // Restart reloads the level
-    [InlineData("gameover", -1, "Flash")]        // the world map is left of the checkpoint button
-    public void The_ways_out_of_a_level_are_reachable_by_keys(string panel, int steps, string scene)
+    [InlineData("pause", 2, "MainMenu", true)]       // Resume, Restart, World map: two steps down to the world map
+    [InlineData("pause", 3, "MainMenu", false)]      // and one more to the home screen
+    [InlineData("pause", 1, "Playing", false)]       // Restart reloads the level
+    [InlineData("gameover", -1, "MainMenu", true)]   // the world map is left of the checkpoint button
+    public void The_ways_out_of_a_level_are_reachable_by_keys(string panel, int steps, string scene, bool map)
     {
         using var m = new MenuRun().Started();
         if (panel == "pause") m.Tap(Key.Escape);
@@ -220,8 +221,15 @@ public class LevelMenuFlowTests
             m.Frames(1);
             if (scenes.Count == 0 || scenes[^1] != m.SceneName) scenes.Add(m.SceneName);
         }
-        Assert.Equal(scene == "Flash" ? ["Playing", "Flash", "Playing"] : ["Playing"], scenes);   // the splash scene opens the level again
-        Assert.NotSame(before, m.Menu);                                  // a fresh level either way
-        Assert.Equal(GameState.Menu, m.Session.State);
+        Assert.Equal(scene == "MainMenu" ? ["Playing", "MainMenu"] : ["Playing"], scenes);
+        if (scene == "Playing")
+        {
+            Assert.NotSame(before, m.Menu);                              // a fresh level
+            Assert.Equal(GameState.Menu, m.Session.State);
+            return;
+        }
+        var home = Scrollbound.Game.FrontEnd.MainMenuHomeScene.Instance!;
+        Assert.Equal(map, home.IsWorldMapOpen);
+        Assert.Equal(!map, home.StartMenu!.ActiveSelf);
     }
 }

@@ -1,9 +1,9 @@
+using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Progress;
-using Scrollbound.Game.Session;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Menus;
@@ -60,10 +60,11 @@ public class LevelTallyTests
         Assert.True(m.Menu.LoadingScreen.ActiveSelf);
         Assert.False(tally.Buttons!.ActiveSelf);
         Assert.Equal(2, GlobalValue.Store.GetInt(SavedKeys.NextLevelToBuy, 0));
-        var menu = m.Menu;
-        m.Frames(45);                                                    // 0.7 s later the next level (here level 1 again) opens
-        Assert.NotSame(menu, m.Menu);
-        Assert.Equal(GameState.Menu, m.Session.State);
+        m.Frames(36);
+        Assert.Equal("Playing", m.SceneName);
+        m.Frames(9);                                                     // 0.7 s later the world map opens
+        Assert.Equal("MainMenu", m.SceneName);
+        Assert.True(GameObject.Find("World Map")!.ActiveSelf);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Menus;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Menus;

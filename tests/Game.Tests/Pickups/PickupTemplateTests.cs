@@ -3,7 +3,6 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.Effects;
 using Scrollbound.Game.Session;
-using Scrollbound.Game.Tests.Levels;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Pickups;

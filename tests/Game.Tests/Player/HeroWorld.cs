@@ -1,16 +1,23 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
-using Scrollbound.Engine.Physics;
-using Scrollbound.Game.Player.Controller;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.Progress;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Player;
 
-/// <summary>A test level with ground and a hero built like the game's hero template.</summary>
+/// <summary>A test level with ground and the game's own hero, from its template.</summary>
 public sealed class HeroWorld : IDisposable
 {
     private readonly BodyWorld _world = new();
+
+    /// <summary>A fresh saved progress that owns the dash skill, as a player who bought it.</summary>
+    public HeroWorld()
+    {
+        GlobalValue.Store = new MemoryKeyValueStore();
+        GlobalValue.dashIsActivated = true;
+    }
 
     public HeadlessHost Host => _world.Host;
     public Hero Hero { get; private set; } = null!;
@@ -20,15 +27,8 @@ public sealed class HeroWorld : IDisposable
 
     public Hero Spawn(float x, float y, Action<Hero>? tune = null)
     {
-        var go = new GameObject("Hero") { Layer = LayerMask.NameToLayer("Player") };
-        go.Transform.Position = new Vector3(x, y, 0);
-        go.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 1.2f);
-        var controller = go.AddComponent<Controller2D>();
-        controller.collisionMask = BodyWorld.Mask;
-        var wall = go.AddComponent<WallClimb>();
-        wall.boxCollider = go.GetComponent<BoxCollider2D>();
-        wall.controller2D = controller;
-        Hero = go.AddComponent<Hero>();
+        var go = Host.World.Instantiate(RealContent.Template("Hero"), new Vector3(x, y, 0), Quaternion.Identity);
+        Hero = go.GetComponent<Hero>()!;
         tune?.Invoke(Hero);
         Host.Step();
         return Hero;

@@ -4,7 +4,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Camera;
-using Scrollbound.Game.Player;
+using Scrollbound.Game.Session;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Player;

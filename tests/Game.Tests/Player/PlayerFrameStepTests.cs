@@ -4,7 +4,6 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.LevelObjects;
-using Scrollbound.Game.Player;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Tests.Combat;
 using Scrollbound.Game.Tests.Session;

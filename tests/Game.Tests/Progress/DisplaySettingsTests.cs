@@ -1,7 +1,6 @@
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Storage;
 using Scrollbound.Game.Progress;
-using Scrollbound.Game.Tests.Levels;
 
 namespace Scrollbound.Game.Tests.Progress;
 

@@ -7,11 +7,10 @@ namespace Scrollbound.Game.Tests.Progress;
 [Collection(SavedProgressCollection.Name)]
 public sealed class SavedProgressFileTests : SavedProgressTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scrollbound-progress-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("scrollbound-progress-");
+    private string _folder => _temp.Root;
 
-    public SavedProgressFileTests() => Directory.CreateDirectory(_folder);
-
-    protected override void CleanUp() => Directory.Delete(_folder, recursive: true);
+    protected override void CleanUp() => _temp.Dispose();
 
     [Fact]
     public void Progress_written_through_the_accessors_survives_a_restart_of_the_file_store()

@@ -161,20 +161,45 @@ public sealed class GameManagerFlowTests : LevelSceneTest
         Assert.Equal(1, Store.GetInt("UnlockLevel 5"));
     }
 
-    [Fact]
-    public void Finishing_the_last_level_of_a_world_resets_the_reached_world_and_leaves_the_reached_level()
+    [Theory]
+    // level, reached, completed, world reached before -> reached, completed, world reached after
+    [InlineData(16, 16, 15, 1, 16, 16, 2)]     // a save that has just finished level 16: world 2 opens
+    [InlineData(16, 16, 15, 0, 16, 16, 2)]     // never stored (reads 1)
+    [InlineData(31, 31, 30, 2, 31, 31, 3)]
+    [InlineData(46, 46, 45, 3, 46, 46, 4)]
+    [InlineData(62, 62, 61, 4, 62, 62, 4)]     // the last world stays the last
+    [InlineData(16, 20, 19, 2, 20, 19, 2)]     // replaying an old world's end lowers nothing
+    [InlineData(16, 20, 19, 3, 20, 19, 3)]
+    public void Finishing_the_last_level_of_a_world_opens_the_next_world_and_raises_the_reached_level(
+        int level, int reached, int completed, int worldBefore, int expectedReached, int expectedCompleted, int expectedWorld)
     {
-        GlobalValue.levelPlaying = 16;
-        Store.SetInt("LevelReached", 16);
-        Store.SetInt("WorldReached", 2);
+        GlobalValue.levelPlaying = level;
+        GlobalValue.worldPlaying = LevelNumbering.WorldOfLevel(level);
+        Store.SetInt("LevelReached", reached);
+        Store.SetInt("LevelCompleted", completed);
+        if (worldBefore > 0) Store.SetInt("WorldReached", worldBefore);
         StartLevel();
         _level.isLastLevelOfWorld = true;
 
         _gm.GameFinish();
 
-        Assert.Equal(1, GlobalValue.CurrentWorld);
-        Assert.False(Store.HasKey("LevelCompleted"));
+        Assert.Equal(expectedWorld, GlobalValue.CurrentWorld);
+        Assert.Equal(expectedReached, GlobalValue.LevelReached);
+        Assert.Equal(expectedCompleted, GlobalValue.LevelCompleted);
         Assert.Contains("Completó el último nivel, si este no es el nivel final, desmarque isLastLevelOfWorld en el script LevelManager", Infos);
+    }
+
+    [Fact]
+    public void Finishing_a_level_that_does_not_end_its_world_leaves_the_reached_world()
+    {
+        GlobalValue.levelPlaying = 15;
+        Store.SetInt("LevelReached", 15);
+        StartLevel();
+
+        _gm.GameFinish();
+
+        Assert.False(Store.HasKey("WorldReached"));
+        Assert.Equal(15, GlobalValue.LevelCompleted);
     }
 
     [Fact]

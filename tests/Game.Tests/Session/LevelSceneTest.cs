@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
+using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Session;
@@ -8,6 +9,9 @@ namespace Scrollbound.Game.Tests.Session;
 public abstract class LevelSceneTest : SavedProgressTest
 {
     protected const string SceneName = "Level 5";
+
+    /// <summary>The level scenes are played by a hero who bought the dash.</summary>
+    protected LevelSceneTest() => GlobalValue.dashIsActivated = true;
 
     /// <summary>Creates an object at (x, y) with one component, inside the scene being built.</summary>
     protected static T Spawn<T>(string name, float x = 0, float y = 0) where T : Component, new()

@@ -38,12 +38,20 @@ public sealed class TestHero : Component, IPlayer
     public bool isFrezzing { get; set; }
     public int Health { get; set; } = 3;
     public int MaxHealth { get; set; } = 3;
+    public int BaseMaxHealth { get; set; } = 3;
     public void GiveHealth(int amount, GameObject? instigator) { Record($"GiveHealth {amount}"); Health = Math.Min(MaxHealth, Health + amount); }
     public void ActiveInvincibleMode() => Record("ActiveInvincibleMode");
     public void Frozen() => Record("Frozen");
     public BoxCollider2D? BodyBox => GetComponent<BoxCollider2D>();
     public Vector2 MoveInput { get; set; }
     public long MovedOnFrame { get; set; } = -1;
+    public Vector3 velocity { get; set; }
+    public void SetForce(Vector2 force) { Record($"SetForce {force.X} {force.Y}"); velocity = new Vector3(force, 0f); }
+    public void RefillJumps() => Record("RefillJumps");
+    public void StopMove() => Record("StopMove");
+    public void StopDogge() => Record("StopDogge");
+    public int MeleeDamage { get; set; }
+    public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint) => Record($"TakeDamage {damage}");
 }
 
 public sealed class TestMenu : Component, IMenuManager

@@ -195,7 +195,7 @@ public class LevelMusicTests
         var output = new RecordingAudioOutput();
         using var game = new App.ScrollboundGame(new App.GameSetup
         {
-            ContentRoot = Levels.GameRun.ContentRoot, Level = 1, Seed = 1, Rethrow = true, Audio = output,
+            ContentRoot = RepositoryPaths.Content, Level = 1, Seed = 1, Rethrow = true, Audio = output,
         });
         for (int i = 0; i < 180 && GameManager.Instance?.State != GameState.Playing; i++) game.StepFrame();
         Assert.Equal(GameState.Playing, GameManager.Instance!.State);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Scrollbound.Engine.Content;
 
 namespace Scrollbound.Engine.Audio.Synthesis;
 
@@ -76,7 +77,7 @@ public static class EffectFileReader
         const double nyquist = EffectSynthesizer.SampleRate / 2.0;
         var p = new EffectParameters
         {
-            Wave = f.Wave("wave", Waveform.Square),
+            Wave = f.Choice("wave", Waveform.Square),
             Attack = f.Number("attack", 0, 0, EffectSynthesizer.MaxDuration),
             Sustain = f.Number("sustain", 0.1, 0, EffectSynthesizer.MaxDuration),
             Decay = f.Number("decay", 0.2, 0, EffectSynthesizer.MaxDuration),
@@ -99,7 +100,7 @@ public static class EffectFileReader
             Volume = f.Number("volume", 0.5, 0, 1),
             Seed = (uint)f.Number("seed", 0, 0, uint.MaxValue),
         };
-        string? melodyText = f.Text("melody");
+        string? melodyText = f.String("melody");
         double noteLength = f.Number("noteLength", 0.1, 0.01, 2);
         if (melodyText is not null)
         {
@@ -112,11 +113,12 @@ public static class EffectFileReader
         {
             log($"{where}: 'noteLength' has no effect without a 'melody'");
         }
-        List<string> aliases = f.TextList("aliases");
-        f.Text("comment");
+        List<string> aliases = f.StringList("aliases");
+        f.String("comment");
 
         if (p.TotalDuration > EffectSynthesizer.MaxDuration)
-            f.Errors.Add($"the effect lasts {p.TotalDuration:0.###} s, longer than {EffectSynthesizer.MaxDuration} s");
+            f.Errors.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the effect lasts {p.TotalDuration:0.###} s, longer than {EffectSynthesizer.MaxDuration} s"));
         if (p.Duration <= 0)
             f.Errors.Add("attack + sustain + decay is 0, the effect would be silent");
 

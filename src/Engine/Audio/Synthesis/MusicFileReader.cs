@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Scrollbound.Engine.Content;
 
 namespace Scrollbound.Engine.Audio.Synthesis;
 
@@ -40,11 +41,11 @@ public static class MusicFileReader
             var errors = new List<string>();
             var song = new JsonFields(document.RootElement);
             double tempo = song.Number("tempo", 120, 20, 400);
-            int stepsPerBeat = song.Integer("stepsPerBeat", 4, 1, 16);
-            bool loop = song.Boolean("loop", true);
-            List<string> aliases = song.TextList("aliases");
-            List<string> order = song.TextList("order");
-            song.Text("comment");
+            int stepsPerBeat = song.Int("stepsPerBeat", 4, 1, 16);
+            bool loop = song.Bool("loop") ?? true;
+            List<string> aliases = song.StringList("aliases");
+            List<string> order = song.StringList("order");
+            song.String("comment");
             JsonElement? instrumentsElement = song.Object("instruments");
             JsonElement? patternsElement = song.Object("patterns");
             AddErrors(errors, "", song.Errors);
@@ -99,7 +100,7 @@ public static class MusicFileReader
             var f = new JsonFields(property.Value);
             var instrument = new Instrument
             {
-                Wave = f.Wave("wave", Waveform.Square),
+                Wave = f.Choice("wave", Waveform.Square),
                 Duty = f.Number("duty", 0.5, 0, 1),
                 Attack = f.Number("attack", 0.005, 0, 4),
                 Decay = f.Number("decay", 0.1, 0, 4),
@@ -111,11 +112,11 @@ public static class MusicFileReader
                 VibratoSpeed = f.Number("vibratoSpeed", 0, 0, 100),
                 LowPass = f.Number("lowPass", 0, 0, MusicSequencer.SampleRate / 2.0),
                 HighPass = f.Number("highPass", 0, 0, MusicSequencer.SampleRate / 2.0),
-                Transpose = f.Integer("transpose", 0, -48, 48),
+                Transpose = f.Int("transpose", 0, -48, 48),
                 DefaultNote = NoteOrFallback(f, where, errors),
                 Seed = (uint)f.Number("seed", 1, 0, uint.MaxValue),
             };
-            f.Text("comment");
+            f.String("comment");
             AddErrors(errors, where, f.Errors);
             foreach (string unused in f.Unused())
                 log($"{fileName}: {where}unknown field '{unused}' ignored");
@@ -126,7 +127,7 @@ public static class MusicFileReader
 
     private static int NoteOrFallback(JsonFields f, string where, List<string> errors)
     {
-        string? text = f.Text("note");
+        string? text = f.String("note");
         if (text is null) return 60;
         if (NoteText.TryParseNote(text, out int note)) return note;
         errors.Add(where + $"'note' is '{text}', not a note like C4");

@@ -65,7 +65,20 @@ public sealed class TemplateLibrary
         _loaded.TryGetValue(name, out var t) ? t != null : File.Exists(Path.Combine(_root, name + ".json"));
 
     /// <summary>Adds a template made in code under a name (for tests and generated content).</summary>
-    public void Add(string name, GameObject template) => _loaded[name] = template;
+    public void Add(string name, GameObject template)
+    {
+        _loaded[name] = template;
+        _added.Add(name);
+    }
+
+    /// <summary>Drops every template read from a file, so the next use reads the file again (templates added in
+    /// code stay).</summary>
+    public void ForgetFiles()
+    {
+        foreach (var name in _loaded.Keys.Where(n => !_added.Contains(n)).ToList()) _loaded.Remove(name);
+    }
+
+    private readonly HashSet<string> _added = new(StringComparer.Ordinal);
 
     private GameObject? LoadFile(string file, string name)
     {

@@ -7,19 +7,19 @@ namespace Scrollbound.Engine.Content.Tiled;
 /// Full-block tiles are merged into few boxes (horizontal runs, then equal runs of the rows below), one-way ledges
 /// into thin boxes tagged "Through" merged along each row, other rectangles stay single boxes, and polygons
 /// (slopes) are kept as convex polygons. Flipped tiles flip their shapes. Layers whose "collision" property is false
-/// are skipped.
+/// are skipped. Which layers the shapes go on is the game's to say (<see cref="TileCollisionLayers"/>).
 /// </summary>
 public static class TileCollision
 {
     public const string ThroughTag = "Through";
     public const string SolidTag = "Untagged";
-    public const string SolidLayer = "Ground";
-    public const string ThroughLayer = "Platform";
 
     private const float Epsilon = 0.01f;
 
-    public static IReadOnlyList<LevelShape> Build(TiledMap map)
+    public static IReadOnlyList<LevelShape> Build(TiledMap map, TileCollisionLayers layers)
     {
+        ArgumentNullException.ThrowIfNull(layers);
+        string solidLayer = layers.Solid, throughLayer = layers.Through;
         var width = map.Width;
         var height = map.Height;
         var solid = new bool[width * height];
@@ -43,7 +43,7 @@ public static class TileCollision
                         if (shape.Kind == TiledObjectKind.Polygon)
                         {
                             shapes.Add(LevelShape.Polygon(PolygonInWorld(map, shape, origin, flips), through ? ThroughTag : SolidTag,
-                                through ? ThroughLayer : SolidLayer));
+                                through ? throughLayer : solidLayer));
                             continue;
                         }
                         var rect = flips.Apply(new PixelRect(shape.X, shape.Y, shape.X + shape.Width, shape.Y + shape.Height));
@@ -52,19 +52,19 @@ public static class TileCollision
                         else if (rect.IsWholeTile(map.TileWidth, map.TileHeight))
                             solid[row * width + column] = true;
                         else
-                            shapes.Add(Box(map, rect.Offset(origin), SolidTag, SolidLayer));
+                            shapes.Add(Box(map, rect.Offset(origin), SolidTag, solidLayer));
                     }
                 }
         }
 
-        var result = MergeBlocks(map, solid);
-        result.AddRange(MergeLedges(map, ledges));
+        var result = MergeBlocks(map, solid, solidLayer);
+        result.AddRange(MergeLedges(map, ledges, throughLayer));
         result.AddRange(shapes);
         return result;
     }
 
     /// <summary>Greedy merge: maximal horizontal runs per row, then equal runs on following rows join into one box.</summary>
-    private static List<LevelShape> MergeBlocks(TiledMap map, bool[] solid)
+    private static List<LevelShape> MergeBlocks(TiledMap map, bool[] solid, string solidLayer)
     {
         var result = new List<LevelShape>();
         var open = new Dictionary<(int Start, int End), int>();
@@ -97,7 +97,7 @@ public static class TileCollision
             {
                 var rect = new PixelRect(start * map.TileWidth, firstRow * map.TileHeight, end * map.TileWidth,
                     row * map.TileHeight);
-                result.Add(Box(map, rect, SolidTag, SolidLayer));
+                result.Add(Box(map, rect, SolidTag, solidLayer));
             }
             (open, next) = (next, open);
         }
@@ -105,7 +105,7 @@ public static class TileCollision
     }
 
     /// <summary>One-way ledges on the same line that touch or overlap become one thin box.</summary>
-    private static IEnumerable<LevelShape> MergeLedges(TiledMap map, List<PixelRect> ledges)
+    private static IEnumerable<LevelShape> MergeLedges(TiledMap map, List<PixelRect> ledges, string throughLayer)
     {
         PixelRect? current = null;
         foreach (var ledge in ledges.OrderBy(r => r.Top).ThenBy(r => r.Bottom).ThenBy(r => r.Left))
@@ -115,10 +115,10 @@ public static class TileCollision
                 current = c with { Right = MathF.Max(c.Right, ledge.Right) };
                 continue;
             }
-            if (current is { } done) yield return Box(map, done, ThroughTag, ThroughLayer);
+            if (current is { } done) yield return Box(map, done, ThroughTag, throughLayer);
             current = ledge;
         }
-        if (current is { } last) yield return Box(map, last, ThroughTag, ThroughLayer);
+        if (current is { } last) yield return Box(map, last, ThroughTag, throughLayer);
     }
 
     private static Vector2[] PolygonInWorld(TiledMap map, TiledObject shape, Vector2 origin, TileFlips flips)
@@ -165,3 +165,6 @@ public static class TileCollision
         }
     }
 }
+
+/// <summary>The layer names a level's solid ground and its one-way ledges are put on.</summary>
+public sealed record TileCollisionLayers(string Solid, string Through);

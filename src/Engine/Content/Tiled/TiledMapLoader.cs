@@ -35,16 +35,27 @@ public static class TiledMapLoader
     /// <summary>Far beyond any level; keeps cell counts and pixel sizes well inside int.</summary>
     private const int MaxMapSide = 4096;
 
+    /// <summary>How big a map (or tileset) file may be; bigger ones are refused before their data is read.</summary>
+    public static MapLimits Limits { get; set; } = MapLimits.Default;
+
     private static readonly JsonDocumentOptions JsonOptions = new() { MaxDepth = 64 };
 
     /// <summary>Loads a map and every tileset it references.</summary>
-    public static ContentLoadResult<TiledMap> Load(string path)
+    public static ContentLoadResult<TiledMap> Load(string path) => Load(path, Limits);
+
+    /// <summary>Loads a map under the given limits instead of <see cref="Limits"/>.</summary>
+    public static ContentLoadResult<TiledMap> Load(string path, MapLimits limits)
     {
         var problems = new List<ContentProblem>();
         var sink = new ProblemSink(path, problems);
+        if (limits.MaxFileBytes is var most && new FileInfo(path) is { Exists: true, Length: var length } && length > most)
+        {
+            sink.Add("", $"the file is {length} bytes; a map may be at most {most} bytes (a limit of the game)");
+            return ContentLoadResult<TiledMap>.Failure(problems);
+        }
         using var document = ReadJson(path, sink);
         if (document is null) return ContentLoadResult<TiledMap>.Failure(problems);
-        var map = ReadMap(document.RootElement, sink);
+        var map = ReadMap(document.RootElement, sink, limits);
         return map is not null && problems.Count == 0
             ? ContentLoadResult<TiledMap>.Success(map)
             : ContentLoadResult<TiledMap>.Failure(problems);
@@ -101,7 +112,7 @@ public static class TiledMapLoader
         return null;
     }
 
-    private static TiledMap? ReadMap(JsonElement root, ProblemSink sink)
+    private static TiledMap? ReadMap(JsonElement root, ProblemSink sink, MapLimits limits)
     {
         if (!JsonFields.TryOpen(root, "map", sink, out var fields)) return null;
         fields.AllowOnly(MapFields, "a map");
@@ -121,6 +132,11 @@ public static class TiledMapLoader
         else if (width > MaxMapSide || height > MaxMapSide || tileWidth > MaxMapSide || tileHeight > MaxMapSide)
         {
             fields.Problem($"the map is {width}x{height} tiles of {tileWidth}x{tileHeight} px; at most {MaxMapSide} per side is supported");
+            return null;
+        }
+        else if (width is { } w && height is { } h && (long)w * h > limits.MaxCells)
+        {
+            fields.Problem($"the map is {width}x{height} tiles; at most {limits.MaxCells} tiles in all are supported (a limit of the game)");
             return null;
         }
         var background = ReadColor(fields, "backgroundcolor");

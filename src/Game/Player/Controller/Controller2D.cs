@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Physics;
+using Scrollbound.Game.Session;
 
 namespace Scrollbound.Game.Player.Controller;
 
@@ -9,7 +10,7 @@ namespace Scrollbound.Game.Player.Controller;
 /// front of obstacles, climbs and descends slopes, passes one-way platforms ("Through") from below and drops through
 /// them on request. The caller owns velocity and gravity.
 /// </summary>
-public class Controller2D : RaycastController
+public class Controller2D : RaycastController, IRaycastBody
 {
     public const string ThroughTag = "Through";
 
@@ -25,6 +26,10 @@ public class Controller2D : RaycastController
     private readonly List<RaycastHit2D> _hits = new(16);
 
     public void Move(Vector3 velocity, bool standingOnPlatform = false) => Move(velocity, Vector2.Zero, standingOnPlatform);
+
+    bool IRaycastBody.IsBelow => collisions.below;
+    bool IRaycastBody.IsAbove => collisions.above;
+    Collider2D? IRaycastBody.LastHitCollider => collisions.ClosestHit.Collider;
 
     public void Move(Vector3 velocity, Vector2 input, bool standingOnPlatform = false)
     {

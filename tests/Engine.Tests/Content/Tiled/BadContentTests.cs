@@ -64,10 +64,10 @@ public class BadContentTests
         string message)
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.Path("level.tmj"), map);
-        File.WriteAllText(dir.Path("terrain.tsj"), tileset);
+        File.WriteAllText(dir.File("level.tmj"), map);
+        File.WriteAllText(dir.File("terrain.tsj"), tileset);
 
-        var result = TiledMapLoader.Load(dir.Path("level.tmj"));
+        var result = TiledMapLoader.Load(dir.File("level.tmj"));
 
         Assert.Null(result.Value);
         var problem = Assert.Single(result.Problems);
@@ -80,10 +80,10 @@ public class BadContentTests
     public void A_sample_without_faults_loads()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.Path("level.tmj"), TiledSamples.Map(objects: Coin));
-        File.WriteAllText(dir.Path("terrain.tsj"), TiledSamples.Tileset());
+        File.WriteAllText(dir.File("level.tmj"), TiledSamples.Map(objects: Coin));
+        File.WriteAllText(dir.File("terrain.tsj"), TiledSamples.Tileset());
 
-        var result = TiledMapLoader.Load(dir.Path("level.tmj"));
+        var result = TiledMapLoader.Load(dir.File("level.tmj"));
 
         Assert.Empty(result.Problems);
         Assert.Equal("Coin", Assert.Single(result.Value!.Objects).Type);
@@ -96,7 +96,7 @@ public class BadContentTests
     public void Unreadable_map_files_give_one_problem(string relative, string message)
     {
         using var dir = new TempFolder();
-        var path = relative.Length == 0 ? dir.Root : dir.Path(relative);
+        var path = relative.Length == 0 ? dir.Root : dir.File(relative);
 
         var problem = Assert.Single(TiledMapLoader.Load(path).Problems);
 
@@ -108,10 +108,10 @@ public class BadContentTests
     public void Several_bad_cells_are_summed_up_in_one_problem()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.Path("level.tmj"), TiledSamples.Map(data: "0,77,0,1,1,99"));
-        File.WriteAllText(dir.Path("terrain.tsj"), TiledSamples.Tileset());
+        File.WriteAllText(dir.File("level.tmj"), TiledSamples.Map(data: "0,77,0,1,1,99"));
+        File.WriteAllText(dir.File("terrain.tsj"), TiledSamples.Tileset());
 
-        var problem = Assert.Single(TiledMapLoader.Load(dir.Path("level.tmj")).Problems);
+        var problem = Assert.Single(TiledMapLoader.Load(dir.File("level.tmj")).Problems);
 
         Assert.Contains("2 cells have bad tile ids; the first: cell (1, 0) has gid 77", problem.Message);
     }

@@ -20,15 +20,15 @@ public class DamagedContentTests
         {
             using var dir = new TempFolder();
             foreach (var other in Directory.EnumerateFiles(RepositoryPaths.TiledTestData))
-                File.Copy(other, dir.Path(Path.GetFileName(other)));
-            File.WriteAllText(dir.Path(file), Damage(original, new Random(seed)));
+                File.Copy(other, dir.File(Path.GetFileName(other)));
+            File.WriteAllText(dir.File(file), Damage(original, new Random(seed)));
 
-            var result = TiledMapLoader.Load(dir.Path("saved-by-tiled.tmj"));
+            var result = TiledMapLoader.Load(dir.File("saved-by-tiled.tmj"));
 
             Assert.Equal(result.Succeeded, result.Problems.Count == 0);
             if (result.Value is { } map)
             {
-                _ = TileCollision.Build(map);
+                _ = TileCollision.Build(map, TestLayers.TileCollision);
                 foreach (var obj in map.Objects) _ = map.WorldPoints(obj);
             }
             else

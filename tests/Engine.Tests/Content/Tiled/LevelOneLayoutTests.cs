@@ -9,7 +9,7 @@ public class LevelOneLayoutTests
     private static readonly TiledMap Map = TiledMapLoader.Load(RepositoryPaths.Level(1)).Value
         ?? throw new InvalidOperationException("level 1 does not load");
 
-    private static readonly IReadOnlyList<LevelShape> Shapes = TileCollision.Build(Map);
+    private static readonly IReadOnlyList<LevelShape> Shapes = TileCollision.Build(Map, TestLayers.TileCollision);
 
     private static IEnumerable<TiledObject> OfType(string type) => Map.Objects.Where(o => o.Type == type);
 

@@ -89,7 +89,7 @@ public class TileCollisionTests
             .ToArray();
         var map = MapOf(rows);
 
-        var boxes = SolidBoxes(TileCollision.Build(map)).ToList();
+        var boxes = SolidBoxes(TileCollision.Build(map, TestLayers.TileCollision)).ToList();
 
         var coverage = Coverage(map, boxes);
         for (var row = 0; row < map.Height; row++)
@@ -97,7 +97,7 @@ public class TileCollisionTests
                 Assert.Equal(rows[row][column] == '#' ? 1 : 0, coverage[row, column]);
         var runs = rows.Sum(r => r.Split('.', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.True(boxes.Count <= runs, $"{boxes.Count} boxes for {runs} runs");
-        Assert.All(boxes, b => Assert.Equal(TileCollision.SolidLayer, b.Layer));
+        Assert.All(boxes, b => Assert.Equal(TestLayers.TileCollision.Solid, b.Layer));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class TileCollisionTests
             "########",
         ]);
 
-        var boxes = SolidBoxes(TileCollision.Build(map)).Select(b => (b.Min, b.Max)).ToHashSet();
+        var boxes = SolidBoxes(TileCollision.Build(map, TestLayers.TileCollision)).Select(b => (b.Min, b.Max)).ToHashSet();
 
         Assert.Equal(
             new HashSet<(Vector2, Vector2)>
@@ -131,7 +131,7 @@ public class TileCollisionTests
             "......",
         ]);
 
-        var ledges = TileCollision.Build(map).ToList();
+        var ledges = TileCollision.Build(map, TestLayers.TileCollision).ToList();
 
         Assert.All(ledges, l => Assert.Equal((LevelShapeKind.Box, "Through", "Platform"), (l.Kind, l.Tag, l.Layer)));
         Assert.Equal(
@@ -144,7 +144,7 @@ public class TileCollisionTests
     {
         var map = MapOf(["/<", "##"]);
 
-        var slopes = TileCollision.Build(map).Where(s => s.Kind == LevelShapeKind.Polygon).ToList();
+        var slopes = TileCollision.Build(map, TestLayers.TileCollision).Where(s => s.Kind == LevelShapeKind.Polygon).ToList();
 
         Assert.Equal(2, slopes.Count);
         Assert.Equal([new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 2)], slopes[0].Points.Order(ByXY));
@@ -156,7 +156,7 @@ public class TileCollisionTests
     [Fact]
     public void A_diagonal_flip_swaps_a_ledge_to_the_tile_side()
     {
-        var ledge = Assert.Single(TileCollision.Build(MapOf(["|"])));
+        var ledge = Assert.Single(TileCollision.Build(MapOf(["|"]), TestLayers.TileCollision));
 
         Assert.Equal((new Vector2(0, 0), new Vector2(10 / 32f, 1)), (ledge.Min, ledge.Max));
     }
@@ -164,7 +164,7 @@ public class TileCollisionTests
     [Fact]
     public void Layers_with_collision_off_give_no_shapes()
     {
-        Assert.Empty(TileCollision.Build(MapOf(["#=/", "###"], collision: false)));
+        Assert.Empty(TileCollision.Build(MapOf(["#=/", "###"], collision: false), TestLayers.TileCollision));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class TileCollisionTests
     {
         var map = TiledMapLoader.Load(Path.Combine(RepositoryPaths.TiledTestData, "saved-by-tiled.tmj")).Value!;
 
-        var shapes = TileCollision.Build(map);
+        var shapes = TileCollision.Build(map, TestLayers.TileCollision);
 
         Assert.Equal(4, shapes.Count);
         var block = Assert.Single(SolidBoxes(shapes));

@@ -126,13 +126,13 @@ public class TiledMapLoaderTests
     public void Newer_class_field_is_read_like_type()
     {
         using var dir = new TempFolder();
-        File.Copy(Path.Combine(RepositoryPaths.TiledTestData, "terrain.tsj"), dir.Path("terrain.tsj"));
-        File.WriteAllText(dir.Path("m.tmj"), TiledSamples.Map(objects: """
+        File.Copy(Path.Combine(RepositoryPaths.TiledTestData, "terrain.tsj"), dir.File("terrain.tsj"));
+        File.WriteAllText(dir.File("m.tmj"), TiledSamples.Map(objects: """
             {"id":1,"name":"","class":"Coin","x":0,"y":0,"point":true},
             {"id":2,"name":"","type":"Coin","class":"Coin","x":0,"y":0,"point":true}
             """));
 
-        var map = TiledMapLoader.Load(dir.Path("m.tmj")).Value!;
+        var map = TiledMapLoader.Load(dir.File("m.tmj")).Value!;
 
         Assert.Equal(["Coin", "Coin"], map.Objects.Select(o => o.Type));
     }

@@ -23,7 +23,7 @@ public class TiledRoundTripTests
     {
         var source = Path.Combine(RepositoryPaths.Root, map);
         using var dir = new TempFolder();
-        var copy = dir.Path(Path.GetFileName(source));
+        var copy = dir.File(Path.GetFileName(source));
 
         var (exitCode, errors) = TiledCommandLine.ExportMap(source, copy);
 
@@ -57,10 +57,10 @@ public class TiledMapDifferencesTests
         // The copy lives elsewhere: point its relative paths back at the fixture's files.
         foreach (var name in new[] { "terrain.tsj", "decor.tsj", "terrain.png", "decor.png" })
             text = text.Replace($"\"{name}\"", $"\"{Path.Combine(RepositoryPaths.TiledTestData, name)}\"");
-        File.WriteAllText(dir.Path("changed.tmj"), text.Replace(from, to));
+        File.WriteAllText(dir.File("changed.tmj"), text.Replace(from, to));
 
         var differences = TiledMapDifferences.Between(
-            TiledMapLoader.Load(fixture).Value!, TiledMapLoader.Load(dir.Path("changed.tmj")).Value!);
+            TiledMapLoader.Load(fixture).Value!, TiledMapLoader.Load(dir.File("changed.tmj")).Value!);
 
         Assert.StartsWith(expected, Assert.Single(differences));
     }

@@ -1,0 +1,56 @@
+using Scrollbound.Engine.Input;
+using Scrollbound.ReplayRecorder.Drivers;
+using Scrollbound.TestSupport;
+
+namespace Scrollbound.ReplayRecorder;
+
+/// <summary>
+/// One replay of tests/TestData/replays and how to record it: the level, the driver that plays it, how many frames it
+/// may take, and what the run must reach for the recording to count.
+/// </summary>
+public sealed record RecordedReplay(string Name, int Level, string Blurb, int MaxFrames,
+    Func<Func<GameRun, ISet<Key>>> Driver, Func<GameRun, string?> Failure)
+{
+    /// <summary>A map played as the level instead of the level's own (a test level), relative to the repository.</summary>
+    public string? Map { get; init; }
+
+    /// <summary>The replay's file, relative to tests/TestData.</summary>
+    public string File => $"replays/{Name}.txt";
+}
+
+/// <summary>Every replay the tests play that a driver records (the levels' solutions come from tools/RouteBot).</summary>
+public static class ReplayCatalog
+{
+    public static IReadOnlyList<RecordedReplay> All { get; } = Build();
+
+    public static RecordedReplay? Named(string name) => All.FirstOrDefault(r => r.Name == name);
+
+    private static List<RecordedReplay> Build()
+    {
+        var all = new List<RecordedReplay>
+        {
+            new("level1-combat", 1, "level 1: two-strike combo and a shot on the dummy, then into the first pit", 3000,
+                CombatDriver.Create, run => run.Trace[^1].Playing ? "the hero did not end in the pit" : null),
+        };
+        all.Add(new RecordedReplay("test-enemies", 1, "test map of every enemy kind: walk right through them, striking, to the flag",
+            15_000, EnemyParadeDriver.Create, run => Finished(run, "the driver did not reach the flag"))
+        { Map = "content/levels/test/enemies.tmj" });
+        StepDriver? showcase = null;
+        all.Add(new RecordedReplay("showcase-objects", 1, "the level-object showcase: every object on the way to the flag", 9000,
+            () => (showcase = ShowcaseDriver.Create()).Create(),
+            run => Finished(run, $"the driver stopped after move {showcase!.Done} of {showcase.Count}"))
+        { Map = ShowcaseMap });
+        return all;
+    }
+
+    /// <summary>The showcase of every level object (a test level, not one of the numbered ones), relative to the repository.</summary>
+    public const string ShowcaseMap = "content/levels/test/objects.tmj";
+
+    private static string? Finished(GameRun run, string failure)
+    {
+        var last = run.Trace[^1];
+        return last.State == "Finish" ? null
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{failure} (last at ({last.X:0.00}, {last.Y:0.00}), state {last.State ?? "none"})");
+    }
+}
