@@ -5,6 +5,7 @@ using Scrollbound.Game.Progress;
 namespace Scrollbound.Desktop.Tests.Hosting;
 
 /// <summary>Shop purchases from the command line on a seeded save, read back by the next level and the report.</summary>
+[Collection("real game")]
 public sealed class ShopPurchaseRunTests : IDisposable
 {
     private readonly TempFolder _temp = new("scrollbound-shop-");
