@@ -48,7 +48,7 @@ public class EnemyCrowdBenchmarks
         // otherwise thin it out), so every frame has all two hundred in it.
         for (int i = 0; i < 200; i++)
         {
-            var template = _game.Content.Templates.Get(Kinds[i % Kinds.Length]);
+            var template = _game.Content.Templates.Get(Kinds[i % Kinds.Length]) ?? throw new InvalidOperationException("enemy template missing: " + Kinds[i % Kinds.Length]);
             var at = heroAt + new Vector3(2f + i * 0.25f, template.Name == "Bat" ? 2.5f : 0.05f, 0f);
             var copy = world.Instantiate(template, at, Rotation.Euler(0, 180, 0));
             copy.Name = template.Name + " " + i;

@@ -30,6 +30,7 @@ public static class GameCommandLine
     private static readonly Option<float> AdSeconds = new("--ad-seconds") { Description = "Length of the stand-in rewarded video, in seconds (default 5)", HelpName = "S" };
     private static readonly Option<float> AdFailureRate = new("--ad-failure-rate") { Description = "Share of rewarded-video loads that fail, 0 to 1 (default 0)", HelpName = "R" };
     private static readonly Option<bool> WithDash = new("--with-dash") { Description = "Own the dash skill as if bought (saved), for replays recorded with it" };
+    private static readonly Option<bool> TouchControls = new("--touch-controls") { Description = "Show the on-screen controls (worked with the mouse or a touch screen) for this run, whatever the saved setting says" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
 
     private static readonly RootCommand Root = BuildRoot();
@@ -68,6 +69,7 @@ public static class GameCommandLine
             Fullscreen = result.GetValue(Fullscreen),
             Scale = Optional(result, Scale) ?? GameOptions.DefaultScale,
             Verbose = result.GetValue(Verbose),
+            TouchControls = result.GetValue(TouchControls),
             Scaling = WindowScalingNames.TryParse(result.GetValue(Scaling), out var scaling) ? scaling : null,
             WithDash = result.GetValue(WithDash),
             TimeServer = Game.Economy.HttpWebClock.TryParseAddress(result.GetValue(TimeServer), out var server) ? server : null,
@@ -127,7 +129,7 @@ public static class GameCommandLine
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, Map, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
                      Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose,
-                     TimeServer, AdSeconds, AdFailureRate, WithDash })
+                     TimeServer, AdSeconds, AdFailureRate, WithDash, TouchControls })
             root.Options.Add(option);
         return root;
     }

@@ -43,6 +43,8 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     /// <summary>Every diagnostic line to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Show the on-screen controls for this run.</summary>
+    public bool TouchControls { get; init; }
 
     /// <summary>Own the dash skill from the start (saved, as a purchase would be).</summary>
     public bool WithDash { get; init; }

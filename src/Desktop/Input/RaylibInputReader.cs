@@ -29,6 +29,7 @@ internal sealed class RaylibInputReader
     public void Look()
     {
         DrainKeyPresses();
+        _released |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         _latch.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), ReadPadIfAny());
     }
 
@@ -39,10 +40,57 @@ internal sealed class RaylibInputReader
         _frame = _latch.TakeFrame(Raylib.IsMouseButtonDown(MouseButton.Left), ReadPadIfAny());
         var (x, y) = _hasPad ? GamepadMapping.Axes(_frame.Pad) : (0f, 0f);
         input.SetAxes(x, y);
-        var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
-        input.SetPointer(pointer.X, pointer.Y, _frame.PointerDown);
+        var mouse = Raylib.GetMousePosition();
+        var pointer = letterbox.WindowToVirtual(mouse);
+        _released |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.SetPointer(pointer.X, pointer.Y, _repress.Next(_frame.PointerDown, _released));
+        _released = false;
+        ReadTouches(input, letterbox, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        NoteDevice(input);
         input.AddWheel(Raylib.GetMouseWheelMove());
     }
+
+    private readonly PointerRepress _repress = new();
+    private bool _released;
+
+    private const int MaxTouches = 10;
+    private readonly (int Id, System.Numerics.Vector2 Position)[] _points = new (int, System.Numerics.Vector2)[MaxTouches];
+    private readonly (int Id, System.Numerics.Vector2 Position)[] _fingers = new (int, System.Numerics.Vector2)[MaxTouches];
+
+    /// <summary>The fingers on a touch screen, where the window reports them (the mouse's own echo left out).</summary>
+    private void ReadTouches(InputState input, Letterbox letterbox, System.Numerics.Vector2 mouse, bool mouseDown)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        for (int i = 0; i < count; i++) _points[i] = (Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+        int fingers = TouchPoints.Fingers(_points.AsSpan(0, count), mouse, mouseDown, _fingers);
+        for (int i = 0; i < fingers; i++)
+        {
+            var id = _fingers[i].Id == InputState.MouseContactId ? int.MaxValue : _fingers[i].Id;
+            _fingers[i] = (id, letterbox.WindowToVirtual(_fingers[i].Position));
+        }
+        input.SetTouches(_fingers.AsSpan(0, fingers));
+    }
+
+    private GamepadReading _lastPad;
+
+    /// <summary>Tells the game which device the player just used: a key from the keyboard or a button of the pad.</summary>
+    private void NoteDevice(InputState input)
+    {
+        var pad = _hasPad ? _frame.Pad : default;
+        if (_frame.Pressed.Count > 0) input.NoteDevice(InputDevice.Keyboard);
+        else if (_hasPad && PadWentDown(_lastPad, pad)) input.NoteDevice(InputDevice.Gamepad);
+        _lastPad = pad;
+    }
+
+    /// <summary>Whether a pad button, or the stick past the key threshold, went down since the last frame.</summary>
+    public static bool PadWentDown(in GamepadReading before, in GamepadReading now)
+    {
+        foreach (var key in PadKeys)
+            if (GamepadMapping.Holds(now, key) && !GamepadMapping.Holds(before, key)) return true;
+        return false;
+    }
+
+    private static readonly Key[] PadKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.X, Key.F, Key.LeftShift, Key.Escape];
 
     private void DrainKeyPresses()
     {

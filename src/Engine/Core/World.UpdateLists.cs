@@ -34,13 +34,19 @@ public sealed partial class World
     {
         if (!_structureDirty) return;
         _structureDirty = false;
-        var order = new List<Component>(_allComponents.Count);
+        var order = _preorderBuffer;
+        order.Clear();
         foreach (var root in _activeScene.Roots) CollectPreorder(root, order);
         foreach (var root in _persistent.Roots) CollectPreorder(root, order);
         _updateList = Ordered(order, FrameHook.Update);
         _lateList = Ordered(order, FrameHook.LateUpdate);
         _fixedList = Ordered(order, FrameHook.FixedUpdate);
+        order.Clear();
     }
+
+    // Reused by every rebuild: objects come and go every few frames (effects, bullets), and a rebuild walks them all.
+    private readonly List<Component> _preorderBuffer = new();
+    private readonly List<(int Order, int Seq, Component C)> _orderedBuffer = new();
 
     private static void CollectPreorder(GameObject go, List<Component> into)
     {
@@ -53,7 +59,8 @@ public sealed partial class World
 
     private Component[] Ordered(List<Component> preorder, FrameHook kind)
     {
-        var list = new List<(int Order, int Seq, Component C)>();
+        var list = _orderedBuffer;
+        list.Clear();
         for (int i = 0; i < preorder.Count; i++)
         {
             var info = TypeInfoCache.Get(preorder[i].GetType());
@@ -65,6 +72,7 @@ public sealed partial class World
         list.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
         var arr = new Component[list.Count];
         for (int i = 0; i < arr.Length; i++) arr[i] = list[i].C;
+        list.Clear();
         return arr;
     }
 }

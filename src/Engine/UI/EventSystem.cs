@@ -7,7 +7,8 @@ namespace Scrollbound.Engine.UI;
 /// <summary>
 /// Routes the frame's input to the interface, once a frame (also while time is stopped):
 /// the pointer (in virtual pixels) goes down, up and clicks on the topmost element that catches it, and hovering moves
-/// the focus to a button under a moving pointer; the keyboard moves the focus with the arrows (or W, A, S, D) to the
+/// the focus to a button under a moving pointer; every finger on a touch screen presses, drags and lets go on its own,
+/// beside the mouse; the keyboard moves the focus with the arrows (or W, A, S, D) to the
 /// nearest usable button in that direction, and Enter or Space presses the focused one. When the focused button is
 /// gone or hidden, the first arrow press focuses the first usable button. A game places it after its own updates
 /// (<see cref="World.SetExecutionOrder"/>), so a key that presses a button is not read again by gameplay that the
@@ -26,8 +27,7 @@ public sealed class EventSystem : Component
 
     private Button? _selected;
     private Button? _hovered;
-    private IPointerUpHandler? _pressUp;
-    private IPointerClickHandler? _pressClick;
+    private readonly Dictionary<int, Press> _presses = new();
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     // Reused by every frame's pointer test.
     private readonly List<GameObject> _elements = new();
@@ -60,7 +60,6 @@ public sealed class EventSystem : Component
     private void HandlePointer(InputState input)
     {
         var at = new Vector2(input.PointerX, input.PointerY);
-        var data = new PointerEventData(at);
         var hit = Raycast(World, at, _elements, _canvases);
         var button = hit?.GetComponentInParent<Button>();
 
@@ -71,22 +70,44 @@ public sealed class EventSystem : Component
         _lastPointer = at;
         if (moved && button is { navigable: true, IsUsable: true }) _selected = button;
 
-        if (input.PointerDown)
+        // Every pointer (the mouse and each finger) presses, drags and lets go on its own.
+        var contacts = input.Contacts;
+        for (int i = 0; i < contacts.Count; i++)
         {
-            hit?.GetComponentInParent<IPointerDownHandler>()?.OnPointerDown(data);
-            _pressUp = hit?.GetComponentInParent<IPointerUpHandler>();
-            _pressClick = hit?.GetComponentInParent<IPointerClickHandler>();
-        }
-        if (input.PointerUp)
-        {
-            var up = _pressUp;
-            var click = _pressClick;
-            _pressUp = null;
-            _pressClick = null;
-            if (up is not Component { IsDestroyed: true }) up?.OnPointerUp(data);
-            if (click != null && ReferenceEquals(click, hit?.GetComponentInParent<IPointerClickHandler>())) click.OnPointerClick(data);
+            var contact = contacts[i];
+            var data = new PointerEventData(contact.Position, contact.Id);
+            switch (contact.Phase)
+            {
+                case ContactPhase.Began:
+                {
+                    var target = contact.IsMouse ? hit : Raycast(World, contact.Position, _elements, _canvases);
+                    target?.GetComponentInParent<IPointerDownHandler>()?.OnPointerDown(data);
+                    _presses[contact.Id] = new Press(target?.GetComponentInParent<IPointerUpHandler>(),
+                        target?.GetComponentInParent<IPointerClickHandler>(), target?.GetComponentInParent<IDragHandler>(), contact.Position);
+                    break;
+                }
+                case ContactPhase.Held:
+                    if (_presses.TryGetValue(contact.Id, out var held) && held.Drag != null && contact.Position != held.Last)
+                    {
+                        _presses[contact.Id] = held with { Last = contact.Position };
+                        if (held.Drag is not Component { IsDestroyed: true }) held.Drag.OnDrag(data);
+                    }
+                    break;
+                case ContactPhase.Ended:
+                    if (!_presses.Remove(contact.Id, out var press)) break;
+                    if (press.Up is not Component { IsDestroyed: true }) press.Up?.OnPointerUp(data);
+                    if (press.Click != null)
+                    {
+                        var under = contact.IsMouse ? hit : Raycast(World, contact.Position, _elements, _canvases);
+                        if (ReferenceEquals(press.Click, under?.GetComponentInParent<IPointerClickHandler>())) press.Click.OnPointerClick(data);
+                    }
+                    break;
+            }
         }
     }
+
+    /// <summary>What one pointer went down on: the elements that hear its release, its click and its drag.</summary>
+    private readonly record struct Press(IPointerUpHandler? Up, IPointerClickHandler? Click, IDragHandler? Drag, Vector2 Last);
 
     /// <summary>
     /// The topmost object under <paramref name="point"/> whose graphic catches the pointer (a raycast target not under

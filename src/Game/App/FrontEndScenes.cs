@@ -51,6 +51,14 @@ public static class FrontEndScenes
         WorldMapBuilder.BuildCharacterChooser(canvas, content.Texts, MapArt(content),
             content.Templates.Has(PlayingScene.HeroTemplate) ? content.Templates.Get(PlayingScene.HeroTemplate) : null, home);
         home.worldFocus = () => FocusOnMap(map);
+        if (content.Templates.Has(Economy.ShopPanel.TemplateName))
+        {
+            var shop = Economy.ShopPanel.Build(canvas, content.Templates.Get(Economy.ShopPanel.TemplateName)!, content.Texts,
+                GlobalValue.HasStore ? GlobalValue.Language : 0, Art(content).Star, Art(content).Coin);
+            shop.MapMenu = home.StartMenu;
+            home.Shop = shop.shopPanel;
+            shop.GameObject.AddComponent<Ads.MyNewAd>();    // the home's own video, whose readiness the offers show
+        }
         FrontEndScreens.Loading(canvas, content.Texts);
         FrontEndScreens.FinishCanvas(canvas);
         sound.musicsMenu = sound.musicsGame;

@@ -122,6 +122,7 @@ public static class PlayingScene
             ReviveSound = content.Sounds.GetEffect("revive"),
             Measurer = content.TextMeasurer,
             Hud = content.Templates.Get(Menus.LevelHud.TemplateName),
+            Controls = Controls.ControlsArt.Load(content.SpriteAt),
         });
         if (menus.GUI?.GetComponent<Menus.Menu_GUI>() is { } bars)
         {
@@ -129,6 +130,7 @@ public static class PlayingScene
             bars.shotsSource = bullets;
         }
         Dialogue.DialogPanel.Build(content.Texts, GlobalValue.HasStore ? GlobalValue.Language : 0);
+        Tutorial.SignTexts.Lookup = key => content.Texts.Contains(key) ? content.Texts.Get(key, GlobalValue.HasStore ? GlobalValue.Language : 0) : null;
     }
 
     /// <summary>The scene as it stands when the level cannot be played: only the error screen.</summary>

@@ -32,6 +32,8 @@ public sealed record GameSetup
     public bool WithDash { get; init; }
     /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
     public Uri? TimeServer { get; init; }
+    /// <summary>Show the on-screen controls for this run, whatever the saved setting says.</summary>
+    public bool TouchControls { get; init; }
     /// <summary>A store to keep the progress in instead of the data folder (tests with a seeded save).</summary>
     public IKeyValueStore? Store { get; init; }
     /// <summary>The splash waits for a key or click before the home screen (a player is there to press one).</summary>
@@ -79,6 +81,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
                 () => TimeSpan.FromSeconds(World.Time.FrameCount * (double)TimeState.DefaultFrameTime));
             Store = _saves;
             GlobalValue.Store = Store;
+            TouchControlsSettings.ResetRun();
+            TouchControlsSettings.OnForThisRun = setup.TouchControls;
             if (setup.Audio != null) AudioSystem.Of(World).Backend = new AudioOutputBackend(setup.Audio);
 
             // The splash is scene number 0.

@@ -135,7 +135,7 @@ public class DialogManager : Component
             Skip();
             return;
         }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.PointerDown)
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.AnyPointerDown)
             Continue();
     }
 

@@ -104,6 +104,25 @@ public static class ShopPanel
             daily.claimGroup = Label(row.Transform, "Ready", "+" + daily.rewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Title).GameObject;
         }
 
+        var video = Row(panel, "Video", 8);
+        var offer = video.AddComponent<Ads.RewardedVideoAd>();
+        offer.noAdsText = T("ads_none");
+        Label(video.Transform, "Name", T("shop_video"), 10, Body);
+        Icon(video.Transform, "Coin", coin, Title, 10);
+        offer.coinTxt = WideEnoughFor(Label(video.Transform, "Reward", "", 10, Title, TextAlign.Left), T("ads_none"));
+        Button(video.Transform, "Watch", T("shop_watch"), offer.WatchAd, minWidth: 56, fontSize: 9);
+
+        // Coins short for a life or a bullet: a video is offered when one is ready.
+        var shortScreen = Screen(canvas, "Not Enough Coins", out var shortPanel);
+        var notEnough = shortScreen.AddComponent<NotEnoughCoins>();
+        notEnough.Panel = shortScreen;
+        notEnough.rewardedVideoReady = () => Ads.AdsManager.Instance is { } ads && ads.isRewardedAdReady();
+        Label(shortPanel, "Text", T("shop_not_enough_coins"), 12, Body);
+        var answers = Row(shortPanel, "Answers", 12);
+        Button(answers.Transform, "Watch", T("shop_watch"), () => { notEnough.Close(); offer.WatchAd(); });
+        Button(answers.Transform, "Close", T("shop_close"), notEnough.Close);
+        MainMenuShopItems.NotEnoughCoins = () => (NotEnoughCoins.Instance ?? notEnough).ShowUp();
+
         var close = Button(panel, "Close", T("shop_close"), manager.ExitShop);
         KeepPlace(close.GameObject);
         screen.SetActive(false);

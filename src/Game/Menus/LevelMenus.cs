@@ -25,6 +25,7 @@ public sealed record MenuArt
     public GameObject? Hud { get; init; }
     /// <summary>How texts measure in the font the window draws with; null guesses.</summary>
     public ITextMeasurer? Measurer { get; init; }
+    public Controls.ControlsArt? Controls { get; init; }
 }
 
 /// <summary>
@@ -52,6 +53,8 @@ public static class LevelMenus
         // The first child holds the floating texts placed over the world; it is never hidden.
         var worldTexts = new GameObject("World Texts");
         worldTexts.Transform.SetParent(canvas, false);
+        // The on-screen controls lie under every panel, on their own canvas.
+        menu.Controller = Controls.TouchControlsPanel.Build(null, art.Controls ?? new Controls.ControlsArt(), T).GameObject;
 
         // Start menu ------------------------------------------------------------------------------------------
         var start = Screen(canvas, "Startmenu", out var startPanel);

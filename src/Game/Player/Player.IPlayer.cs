@@ -15,6 +15,7 @@ public partial class Player
     int IPlayer.Health => Health;
     int IPlayer.BaseMaxHealth => maxHealth;
     Vector3 IPlayer.velocity { get => velocity; set => velocity = value; }
+    Vector2 IPlayer.input => input;
 
     public void RefillJumps() => numberOfJumpLeft = numberOfJumpMax;
 

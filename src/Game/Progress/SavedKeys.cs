@@ -42,6 +42,7 @@ public static class SavedKeys
     public const string CurrentLevelBtnWorldPosZ = "CurrentLevelBtnWorldPos_z";
     public const string CurrentController = "currentController";
     public const string UseJoyStick = "UseJoyStick";
+    public const string TouchControls = "TouchControls";
     public const string Character = "Character";
     public const string ChoosenCharacterID = "choosenCharacterID";
     public const string ChoosenCharacterInstanceID = "ChoosenCharacterInstanceID";

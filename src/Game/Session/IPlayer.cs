@@ -69,6 +69,29 @@ public interface IPlayer : ICanTakeDamage
     /// <summary>Lets go of the run: the hero's input becomes zero.</summary>
     void StopMove();
 
+    /// <summary>The direction the player steers the hero with (x: −1 left, 1 right; y −1 while dropping down).</summary>
+    Vector2 input { get; }
+
+    /// <summary>Runs left or right until <see cref="StopMove"/>.</summary>
+    void MoveLeft();
+    void MoveRight();
+
+    /// <summary>Stops and drops through a one-way platform.</summary>
+    void FallDown();
+
+    /// <summary>Jumps (off the ground, a wall or in the air when jumps are left); <see cref="JumpOff"/> on release cuts it short.</summary>
+    void Jump();
+    void JumpOff();
+
+    /// <summary>Strikes with the sword.</summary>
+    void MeleeAttack();
+
+    /// <summary>Shoots, while bullets last.</summary>
+    void RangeAttack();
+
+    /// <summary>Dashes ahead, when the skill was bought and no dash is under way.</summary>
+    void Dogge(bool isDoublePress = false);
+
     /// <summary>Ends a dash under way.</summary>
     void StopDogge();
 

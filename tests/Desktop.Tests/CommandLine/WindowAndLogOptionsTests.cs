@@ -26,6 +26,14 @@ public class WindowAndLogOptionsTests
     }
 
     [Fact]
+    public void The_on_screen_controls_are_left_to_the_saved_setting_unless_asked_for()
+    {
+        Assert.False(GameCommandLine.Parse([]).Options!.TouchControls);
+        Assert.True(GameCommandLine.Parse(["--touch-controls"]).Options!.TouchControls);
+        Assert.Contains("--touch-controls", GameCommandLine.Usage());
+    }
+
+    [Fact]
     public void Verbose_is_off_unless_asked_for()
     {
         Assert.False(GameCommandLine.Parse([]).Options!.Verbose);

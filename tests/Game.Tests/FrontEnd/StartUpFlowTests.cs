@@ -48,6 +48,15 @@ public sealed class StartUpFlowTests
     }
 
     [Fact]
+    public void A_level_that_cannot_be_played_can_be_left_for_the_home_screen()
+    {
+        using var run = new FrontEndRun(PlayedBefore);
+        Assert.NotNull(App.ContentErrorScreen.BackToHome);
+        App.ContentErrorScreen.BackToHome!(run.World);
+        Assert.True(run.RunUntilScene("MainMenu", 3));
+    }
+
+    [Fact]
     public void With_a_player_there_the_splash_waits_at_a_full_bar_for_a_key_other_than_the_arrows()
     {
         using var run = new FrontEndRun(PlayedBefore, waitForTap: true);

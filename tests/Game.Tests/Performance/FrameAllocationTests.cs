@@ -18,8 +18,8 @@ public sealed class FrameAllocationTests
     public static TheoryData<string, int, double> Budgets => new()
     {
         { "idle", 900, 60 },           // measured 49 (153 before the finds stopped boxing their enumerators)
-        { "running", 150, 570 },       // measured 517 (992 before)
-        { "playing", 900, 820 },       // measured 743 (1081 before)
+        { "running", 150, 160 },       // measured 121 (517 before the frame lists reused their buffers)
+        { "playing", 900, 460 },       // measured 403 (743 before)
     };
 
     [Theory]

@@ -48,8 +48,17 @@ public sealed class TestHero : Component, IPlayer
     public Vector3 velocity { get; set; }
     public void SetForce(Vector2 force) { Record($"SetForce {force.X} {force.Y}"); velocity = new Vector3(force, 0f); }
     public void RefillJumps() => Record("RefillJumps");
-    public void StopMove() => Record("StopMove");
+    public void StopMove() { Record("StopMove"); input = Vector2.Zero; }
     public void StopDogge() => Record("StopDogge");
+    public Vector2 input { get; set; }
+    public void MoveLeft() { Record("MoveLeft"); input = new Vector2(-1, 0); }
+    public void MoveRight() { Record("MoveRight"); input = new Vector2(1, 0); }
+    public void FallDown() { Record("FallDown"); input = new Vector2(0, -1); }
+    public void Jump() => Record("Jump");
+    public void JumpOff() => Record("JumpOff");
+    public void MeleeAttack() => Record("MeleeAttack");
+    public void RangeAttack() => Record("RangeAttack");
+    public void Dogge(bool isDoublePress = false) => Record("Dogge");
     public int MeleeDamage { get; set; }
     public void TakeDamage(float damage, Vector2 force, GameObject instigator, Vector3 hitPoint) => Record($"TakeDamage {damage}");
 }
