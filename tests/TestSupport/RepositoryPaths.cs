@@ -20,7 +20,7 @@ public static class RepositoryPaths
 
     public static string TiledTestData => Path.Combine(TestData, "tiled");
 
-    /// <summary>A file or folder under tests/TestData, by its path relative to it ("replays/level1-moves.txt").</summary>
+    /// <summary>A file or folder under tests/TestData, by its path relative to it ("replays/level1-solution.txt").</summary>
     public static string TestDataFile(string relative) => Path.Combine(TestData, relative);
 
     public static string Level(int number) => LevelResources.MapFile(Content, number);

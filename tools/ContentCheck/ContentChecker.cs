@@ -2,6 +2,7 @@ using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Content.Tiled;
 using Scrollbound.Engine.Core;
 using Scrollbound.Game.App;
+using Scrollbound.RouteBot;
 
 namespace Scrollbound.ContentCheck;
 
@@ -10,7 +11,9 @@ public static class ContentChecker
 {
     /// <summary>Checks the folder; returns the process exit code: 0 when clean, 1 on problems (anything the game would
     /// refuse or could not play), 2 on bad usage.</summary>
-    public static int Run(string contentRoot, TextWriter output)
+    /// <param name="replayFolder">The levels' solution replays; by default tests/TestData/replays beside the content
+    /// folder, and when that folder does not exist the replays are not checked.</param>
+    public static int Run(string contentRoot, TextWriter output, string? replayFolder = null)
     {
         if (!Directory.Exists(contentRoot))
         {
@@ -40,6 +43,7 @@ public static class ContentChecker
             if (result.Value is { } map)
             {
                 problems.AddRange(LevelRules.Check(map));
+                problems.AddRange(PitRules.Check(map));
                 if (LevelResources.TryParseMapFileName(path, out int number)) problems.AddRange(WorldEndRules.Check(map, number));
                 _ = TileCollision.Build(map, Scrollbound.Game.Session.GameLayers.TileCollision);
             }
@@ -47,6 +51,7 @@ public static class ContentChecker
 
         int templates = CheckGameContent(contentRoot, levels, problems);
         PlayabilityRules.Check(contentRoot, levels, problems);
+        CheckReplays(contentRoot, replayFolder ?? LevelFiles.DefaultReplayFolder(contentRoot), levels, problems);
 
         foreach (var warning in warnings) output.WriteLine($"warning: {Show(warning, contentRoot)}");
         foreach (var problem in problems) output.WriteLine(Show(problem, contentRoot));
@@ -74,6 +79,21 @@ public static class ContentChecker
         foreach (var m in messages.Where(m => !content.Problems.Any(p => p.ToString() == m)))
             problems.Add(new ContentProblem(Path.Combine(contentRoot, "sounds"), "", m));
         return names.Count;
+    }
+
+    /// <summary>Plays each level's solution replay, when the level loads cleanly and the replay folder exists.</summary>
+    private static void CheckReplays(string contentRoot, string replayFolder, List<string> levels, List<ContentProblem> problems)
+    {
+        if (!Directory.Exists(replayFolder)) return;
+        var numbered = new List<(int Number, TiledMap Map)>();
+        foreach (var path in levels)
+        {
+            if (!LevelResources.TryParseMapFileName(path, out int n) || Path.GetFileName(Path.GetDirectoryName(path)) != "levels") continue;
+            if (problems.Any(p => Path.GetFullPath(p.File) == path)) continue;
+            if (TiledMapLoader.Load(path).Value is { } map) numbered.Add((n, map));
+        }
+        bool chests = ReplayRules.ChestsRequired(contentRoot, numbered.Select(l => l.Map));
+        foreach (var (n, map) in numbered) problems.AddRange(ReplayRules.Check(contentRoot, replayFolder, n, map, chests));
     }
 
     private static List<string> Files(string root, string pattern) =>

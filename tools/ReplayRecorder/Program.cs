@@ -4,8 +4,8 @@ using Scrollbound.TestSupport;
 // Records replays again after a layout or the hero's motion changed: drives the hero through the level headless and
 // writes the keys to tests/TestData/replays/NAME.txt. A drive that misses its goal leaves the committed replay alone,
 // writes NAME.failed.txt beside it to look at, and makes the exit code 1.
-const string Usage = "usage: ReplayRecorder (--all | --list | NAME... | LEVEL...) [--out DIR]\n" +
-                     "  NAME is a replay such as level1-moves or level7-solution; LEVEL a level number (its solution replay)";
+const string Usage = "usage: ReplayRecorder (--all | --list | NAME...) [--out DIR]\n" +
+                     "  NAME is a replay such as level1-combat (a level's solution replay comes from tools/RouteBot)";
 
 var wanted = new List<RecordedReplay>();
 string? outDir = null;
@@ -18,8 +18,11 @@ for (int i = 0; i < args.Length; i++)
     else if (arg == "--list") list = true;
     else if (arg is "-h" or "--help") { Console.WriteLine(Usage); return 0; }
     else if (ReplayCatalog.Named(arg) is { } named) wanted.Add(named);
-    else if (int.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level)
-             && ReplayCatalog.SolutionOf(level) is { } solution) wanted.Add(solution);
+    else if (int.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
+    {
+        Console.Error.WriteLine($"error: level {level}'s solution replay is found by the route bot: dotnet run --project tools/RouteBot -- {level}");
+        return 2;
+    }
     else
     {
         Console.Error.WriteLine($"error: no replay named '{arg}' (--list shows them)\n{Usage}");

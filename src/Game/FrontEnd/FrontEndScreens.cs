@@ -5,6 +5,7 @@ using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Menus;
+using Scrollbound.Game.Progress;
 using static Scrollbound.Game.FrontEnd.Placed;
 
 namespace Scrollbound.Game.FrontEnd;
@@ -346,7 +347,14 @@ public static class FrontEndScreens
             Choice(lines.Transform, "Scaling", "settings_scaling", texts, ["settings_scaling_sharp", "settings_scaling_fill"],
                 () => Progress.DisplaySettings.Scaling == Engine.Rendering.WindowScaling.Fill ? 1 : 0,
                 r => Progress.DisplaySettings.Scaling = r.choice == 1 ? Engine.Rendering.WindowScaling.Fill : Engine.Rendering.WindowScaling.WholeNumber),
+            Choice(lines.Transform, "Touch Controls", "settings_touch", texts, ["common_off", "common_on"],
+                () => TouchControlsSettings.Enabled ? 1 : 0, r => TouchControlsSettings.Enabled = r.choice == 1),
+            Choice(lines.Transform, "Controls Layout", "settings_layout", texts, ControlLayoutKeys, ControlLayoutIndex,
+                r => GlobalValue.currentController = ((CONTROL_TYPE)r.choice).ToString()),
+            Choice(lines.Transform, "Joystick", "settings_joystick", texts, ["common_off", "common_on"],
+                () => GlobalValue.UseJoyStick ? 1 : 0, r => GlobalValue.UseJoyStick = r.choice == 1),
         };
+        LocalizedButton(panel, "Privacy", "settings_privacy", texts, () => Ads.GDPRManager.Instance?.ShowPrivacyOptions());
         home.configFocus = rows[0].Button;
         LocalizedButton(panel, "Back", "common_back", texts, home.OpenStartMenu);
         Localize(MenuWidgets.Label(panel, "Hint", "", 8, Dim), "settings_hint", texts);
@@ -354,6 +362,13 @@ public static class FrontEndScreens
     }
 
     private const float SettingNameWidth = 130f, SettingControlWidth = 170f;
+
+    private static readonly string[] ControlLayoutKeys =
+        Enum.GetValues<CONTROL_TYPE>().Select(t => "controls_layout_" + t.ToString().ToLowerInvariant()).ToArray();
+
+    /// <summary>The saved on-screen layout as a choice index (an unknown name reads as the first layout).</summary>
+    private static int ControlLayoutIndex() =>
+        GlobalValue.HasStore && Enum.TryParse<CONTROL_TYPE>(GlobalValue.currentController, out var layout) && Enum.IsDefined(layout) ? (int)layout : 0;
 
     /// <summary>A line of the settings: the setting's name, then its control (a button the row drives).</summary>
     private static SettingRow Line(Transform lines, string name, string key, TextTable texts, SettingRow.Kind kind)

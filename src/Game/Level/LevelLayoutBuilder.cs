@@ -39,11 +39,16 @@ public sealed class LevelLayoutBuilder(TemplateLibrary templates, string content
         foreach (var layer in map.TileLayers) HazardTiles.Add(map, layer, root, templates, _problems);
         _placed.Clear();
         _links.Clear();
-        foreach (var layer in map.ObjectLayers)
+        foreach (var layer in map.ObjectLayers.Where(l => !IsDesignerLayer(l)))
             foreach (var obj in layer.Objects) AddObject(map, obj, root);
         ResolveLinks(map.File);
         return root;
     }
+
+    /// <summary>The object layer where a designer draws the route the route bot follows; the game places nothing from it.</summary>
+    public const string RouteLayerName = "Route";
+
+    private static bool IsDesignerLayer(TiledObjectLayer layer) => layer.Name == RouteLayerName;
 
     private readonly Dictionary<int, GameObject> _placed = new();
     private readonly List<(string Where, Component Target, string Field, int Id, string Property)> _links = new();

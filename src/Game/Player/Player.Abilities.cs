@@ -16,6 +16,7 @@ public partial class Player
 
     public void Jump()
     {
+        jumpHeld = true;
         if (!isPlaying || forceStannding || isFrezzing) return;
         if (wallSliding)
         {
@@ -33,16 +34,22 @@ public partial class Player
             SoundManager.PlaySfx(jumpSound, jumpSoundVolume);
             return;
         }
-        if (isGrounded)
+        if (isGrounded || InLedgeGrace)
         {
             velocity.Y = maxJumpVelocity;
             SpawnJumpEffect();
             SoundManager.PlaySfx(jumpSound, jumpSoundVolume);
             numberOfJumpLeft = numberOfJumpMax;
+            ledgeGraceOpen = false;
+            bufferedJump = 0f;
             return;
         }
         numberOfJumpLeft--;
-        if (numberOfJumpLeft <= 0) return;
+        if (numberOfJumpLeft <= 0)
+        {
+            bufferedJump = jumpBufferTime;
+            return;
+        }
         velocity.Y = minJumpVelocity;
         SpawnJumpEffect();
         SoundManager.PlaySfx(jumpSound, jumpSoundVolume);

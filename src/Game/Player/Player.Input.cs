@@ -49,6 +49,7 @@ public partial class Player
     /// <summary>Releasing the jump button cuts the jump short.</summary>
     public void JumpOff()
     {
+        jumpHeld = false;
         if (velocity.Y > minJumpVelocity) velocity.Y = minJumpVelocity;
     }
 

@@ -16,7 +16,9 @@ public partial class Player
     protected override void Update()
     {
         float dt = World.Time.DeltaTime;
+        TrackAirTime(dt);
         ReadKeyboard();
+        JumpFromBuffer(dt);
         WallCheckAndRun(dt);
         UpdateAnimator();
         UpdatePowerMask();

@@ -28,6 +28,14 @@ public partial class Player : Component
     public int numberOfJumpMax = 1;
     [NonSerializedState] public int numberOfJumpLeft;
     public GameObject? JumpEffect;
+    /// <summary>Seconds after walking off a ledge in which a jump still leaves as from the ground (0: none).</summary>
+    public float coyoteTime;
+    /// <summary>Seconds a jump pressed in the air, too late for any jump, is kept and made on landing (0: none).</summary>
+    public float jumpBufferTime;
+    [NonSerializedState] public float airTime;
+    [NonSerializedState] public bool ledgeGraceOpen;
+    [NonSerializedState] public float bufferedJump;
+    [NonSerializedState] public bool jumpHeld;
 
     public WallClimb? wallClimb;
     public GameObject? wallSmokeParticle;

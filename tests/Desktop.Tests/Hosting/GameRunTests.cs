@@ -61,7 +61,7 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "level1-moves.txt")]
+    [InlineData(1, "level1-solution.txt")]
     [InlineData(7, "level7-solution.txt")]
     public void The_program_plays_a_solution_replay_to_the_flag_as_the_test_harness_does(int level, string replay)
     {

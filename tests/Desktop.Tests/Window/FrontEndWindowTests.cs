@@ -42,7 +42,7 @@ public sealed class FrontEndWindowTests : IDisposable
         // First launch: the splash goes straight into level 1 (frame 124); the solution replay (recorded with the dash bought),
         // moved by those frames, wins it.
         var replay = Path.Combine(_dir, "level1.txt");
-        File.WriteAllLines(replay, File.ReadAllLines(TestData("replays/level1-moves.txt"))
+        File.WriteAllLines(replay, File.ReadAllLines(TestData("replays/level1-solution.txt"))
             .Where(l => l.Length > 0 && !l.StartsWith('#'))
             .Select(l => l.Split(' ')).Select(p => $"{int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture) + FirstLevelFrame - 1} {p[1]} {p[2]}"));
         var trace = Path.Combine(_dir, "first.csv");

@@ -6,7 +6,7 @@ namespace Scrollbound.Game.Tests.Levels;
 [Collection(SavedProgressCollection.Name)]
 public class Level1ReplayTests
 {
-    private const string ReplayFile = "replays/level1-moves.txt";
+    private const string ReplayFile = "replays/level1-solution.txt";
 
     [Fact]
     public void The_level_1_replay_runs_jumps_lands_on_the_platform_drops_through_wall_jumps_dashes_and_finishes()

@@ -14,11 +14,11 @@ public sealed class ReplayRecorderTests : IDisposable
     [Fact]
     public void Recording_level_1_again_gives_the_committed_replay()
     {
-        var replay = ReplayCatalog.Named("level1-moves")!;
+        var replay = ReplayCatalog.Named("level1-combat")!;
         var result = Recorder.Record(replay, _folder.Root);
 
         Assert.Null(result.Failure);
-        Assert.Equal(_folder.File("level1-moves.txt"), result.Path);
+        Assert.Equal(_folder.File("level1-combat.txt"), result.Path);
         var committed = ReplayScript.Load(RepositoryPaths.TestDataFile(replay.File));
         var recorded = ReplayScript.Load(result.Path);
         Assert.Equal(committed.LastFrame, recorded.LastFrame);
@@ -38,9 +38,11 @@ public sealed class ReplayRecorderTests : IDisposable
     }
 
     [Fact]
-    public void Every_replay_in_the_test_data_has_a_driver_in_the_catalog()
+    public void Every_replay_in_the_test_data_has_a_driver_in_the_catalog_or_is_a_route_bot_solution()
     {
-        var files = Directory.EnumerateFiles(RepositoryPaths.TestDataFile("replays"), "*.txt").Select(Path.GetFileNameWithoutExtension);
-        Assert.All(files, name => Assert.NotNull(ReplayCatalog.Named(name!)));
+        var files = Directory.EnumerateFiles(RepositoryPaths.TestDataFile("replays"), "*.txt");
+        Assert.All(files, file => Assert.True(
+            ReplayCatalog.Named(Path.GetFileNameWithoutExtension(file)) is not null || Scrollbound.RouteBot.LevelFiles.HashInReplay(file) is not null,
+            $"{Path.GetFileName(file)} has no driver in the catalog and is no route bot solution"));
     }
 }

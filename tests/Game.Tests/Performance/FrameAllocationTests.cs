@@ -27,7 +27,7 @@ public sealed class FrameAllocationTests
     public void A_level_frame_allocates_within_its_budget(string activity, int measuredFrames, double budget)
     {
         using var run = new GameRun(1);
-        var replay = new ReplayScriptPlayer(ReplayScript.Load(RepositoryPaths.TestDataFile("replays/level1-moves.txt")));
+        var replay = new ReplayScriptPlayer(ReplayScript.Load(RepositoryPaths.TestDataFile("replays/level1-solution.txt")));
         int frame = 0;
         void Step()
         {

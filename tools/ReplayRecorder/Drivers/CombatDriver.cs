@@ -9,6 +9,20 @@ namespace Scrollbound.ReplayRecorder.Drivers;
 /// </summary>
 public static class CombatDriver
 {
+    /// <summary>A living enemy within sword reach in front of the hero.</summary>
+    public static bool EnemyAhead(Scrollbound.Game.Player.Player h)
+    {
+        var p = h.Transform.Position;
+        foreach (var e in Scrollbound.Engine.Core.World.Current!.FindObjectsOfType<Scrollbound.Game.Enemies.Enemy>())
+        {
+            if (e.isDead) continue;
+            var q = e.Transform.Position;
+            float ahead = (q.X - p.X) * (h.isFacingRight ? 1f : -1f);
+            if (ahead > 0f && ahead < 1.3f && MathF.Abs(q.Y - p.Y) < 1f) return true;
+        }
+        return false;
+    }
+
     public static Func<GameRun, ISet<Key>> Create()
     {
         int phase = 0, wait = 0, jumpHold = 0;
@@ -20,7 +34,7 @@ public static class CombatDriver
             float x = h.Transform.Position.X;
             if (jumpHold > 0) { jumpHold--; keys.Add(Key.Space); keys.Add(Key.Right); return keys; }
             if (wait > 0) { wait--; return keys; }
-            if ((phase == 0 || phase >= 5) && Level1Driver.EnemyAhead(h) && h.isGrounded)
+            if ((phase == 0 || phase >= 5) && EnemyAhead(h) && h.isGrounded)
             {
                 if (run.Frame % 16 == 0) keys.Add(Key.X);
                 return keys;

@@ -80,7 +80,7 @@ public class LevelOneLayoutTests
         Assert.Equal([1, 2, 3], OfType("Star").Select(s => s.Properties.GetInt("ID")).Order());
         Assert.Single(OfType("TrainingTarget"));
         Assert.True(OfType("Coin").Count() >= 10);
-        Assert.Equal(["Background decor", "Terrain", "Objects"], Map.Layers.Select(l => l.Name));
+        Assert.Equal(["Background decor", "Terrain", "Objects", "Route"], Map.Layers.Select(l => l.Name));
         Assert.False(Map.FindLayer<TiledTileLayer>("Background decor")!.HasCollision);
         var p = Map.Properties;
         Assert.Equal(("world1", 1, false, "world1"),

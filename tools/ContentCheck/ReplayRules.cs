@@ -1,0 +1,64 @@
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Content.Tiled;
+using Scrollbound.Engine.Input;
+using Scrollbound.RouteBot;
+
+namespace Scrollbound.ContentCheck;
+
+/// <summary>
+/// Each level's committed solution replay (made by the route bot) must belong to the map as it is now, reach the flag
+/// unhurt and take every star, and open the chest once levels have chests.
+/// </summary>
+public static class ReplayRules
+{
+    /// <summary>The templates that place a level chest: a BrokenTreasure component that is the chest.</summary>
+    public static IReadOnlySet<string> ChestTemplates(string contentRoot) => RouteBot.LevelFiles.ChestTemplates(contentRoot);
+
+    /// <summary>
+    /// Levels must have a chest once a chest template exists and some level places one (the levels made before chests
+    /// existed are remade with theirs); from then on every level needs one and its replay must open it.
+    /// </summary>
+    public static bool ChestsRequired(string contentRoot, IEnumerable<TiledMap> levels)
+    {
+        var chests = ChestTemplates(contentRoot);
+        return chests.Count > 0 && levels.Any(m => m.Objects.Any(o => chests.Contains(o.Type)));
+    }
+
+    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string replayFolder, int level, TiledMap map, bool chestsRequired)
+    {
+        var problems = new List<ContentProblem>();
+        void Add(string message) => problems.Add(new ContentProblem(map.File, "map", message));
+        var chestTypes = ChestTemplates(contentRoot);
+        var chests = map.Objects.Where(o => chestTypes.Contains(o.Type)).ToList();
+        bool needChest = chestsRequired;
+        if (needChest && chests.Count == 0) Add($"the level has no chest: place one ({string.Join(" or ", chestTypes.Order())}) off the main path");
+
+        var file = LevelFiles.ReplayPath(replayFolder, level);
+        string again = LevelFiles.RegenerateCommand(level);
+        if (!File.Exists(file))
+        {
+            Add($"no solution replay ({file}): draw the level's route and run {again}");
+            return problems;
+        }
+        if (LevelFiles.HashInReplay(file) != LevelFiles.MapHash(map.File))
+        {
+            Add($"the map changed since its solution replay was made: run {again}");
+            return problems;
+        }
+        ReplayScript script;
+        try { script = ReplayScript.Load(file); }
+        catch (ReplayFormatException e)
+        {
+            Add(e.Message);
+            return problems;
+        }
+        var outcome = SolutionCheck.Play(contentRoot, level, script);
+        if (!outcome.Finished) Add($"the solution replay does not reach the flag: run {again}");
+        else if (outcome.Hurt) Add($"the hero is hurt in the solution replay: run {again}");
+        foreach (var star in SolutionCheck.Stars(map).Where(s => !outcome.StarsTaken.Contains(s.Id)))
+            Add($"star {star.Id} at ({star.Position.X:0.#}, {star.Position.Y:0.#}) is not taken by the solution replay: draw the route through it and run {again}");
+        if (needChest && chests.Count > 0 && !outcome.ChestTaken)
+            Add($"the chest is not taken by the solution replay: draw the route to it and run {again}");
+        return problems;
+    }
+}

@@ -1,0 +1,101 @@
+using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Input;
+using Scrollbound.Game.App;
+using Scrollbound.Game.Enemies;
+using Scrollbound.Game.LevelObjects.Blocks;
+using Scrollbound.Game.Progress;
+using Scrollbound.Game.Session;
+using Hero = Scrollbound.Game.Player.Player;
+
+namespace Scrollbound.RouteBot;
+
+/// <summary>The real game on one level, headless, stepped one frame at a time with the bot's keys; the hero owns the dash,
+/// as in the tests' runs, so the solutions may use it.</summary>
+public sealed class BotRun : IDisposable
+{
+    private readonly ScrollboundGame _game;
+    private readonly int _level;
+    private int _startHealth = -1;
+
+    public BotRun(string contentRoot, int level)
+    {
+        _level = level;
+        _game = new ScrollboundGame(new GameSetup { ContentRoot = contentRoot, Level = level, Seed = 0, Rethrow = true, WithDash = true });
+    }
+
+    public int Frame { get; private set; }
+    public Hero? Hero => GameManager.Instance?.Player as Hero;
+    public GameState? State => GameManager.Instance?.State;
+    public bool Finished => State == GameState.Finish;
+
+    /// <summary>The hero died or was hurt: the bot's solutions take no hit.</summary>
+    public bool Failed
+    {
+        get
+        {
+            if (State == GameState.Dead) return true;
+            var h = Hero;
+            if (h == null || State != GameState.Playing) return false;
+            if (_startHealth < 0) _startHealth = h.Health;
+            return h.Health < _startHealth;
+        }
+    }
+
+    public bool StarTaken(int id) => GlobalValue.IsScrollLevelAte(id, LevelNumbering.WorldOfLevel(_level), _level);
+
+    /// <summary>The level's chest is open: struck its hits (the saved progress may not record chests yet), or recorded.</summary>
+    public bool ChestTaken =>
+        GlobalValue.isCheckCollect(LevelNumbering.WorldOfLevel(_level), _level, false)
+        || (World.Current?.FindObjectsOfType<BrokenTreasure>().Any(c => c.thisIsChest && c.hitsNeeded > 0 && c.hitCount >= c.hitsNeeded) ?? false);
+
+    /// <summary>A chest stands still: the hero walks up to it, within the sword's reach, before it strikes.</summary>
+    public const float ChestReach = 0.9f;
+
+    public void Step(BotKeys keys)
+    {
+        foreach (var (bit, key) in BotKeyMap.Keys) _game.Input.SetKey(key, keys.HasFlag(bit));
+        Frame++;
+        _game.StepFrame();
+        _ = Failed;     // notes the starting health on the first playing frame
+    }
+
+    /// <summary>Steps one frame with the replay's keys for it.</summary>
+    public void ApplyReplay(ReplayScriptPlayer replay)
+    {
+        replay.ApplyTo(_game.Input, Frame + 1);
+        Frame++;
+        _game.StepFrame();
+        _ = Failed;
+    }
+
+    public void Play(IReadOnlyList<BotKeys> frames)
+    {
+        foreach (var k in frames) Step(k);
+    }
+
+    /// <summary>A living enemy or a closed chest within <paramref name="reach"/> in front of the hero, about at its height.</summary>
+    public bool EnemyAhead(float reach)
+    {
+        var h = Hero;
+        if (h == null || World.Current == null) return false;
+        var p = h.Transform.Position;
+        foreach (var e in World.Current.FindObjectsOfType<Enemy>())
+        {
+            if (e.isDead) continue;
+            var q = e.Transform.Position;
+            float ahead = (q.X - p.X) * (h.isFacingRight ? 1f : -1f);
+            if (ahead > -0.2f && ahead < reach && MathF.Abs(q.Y - p.Y) < 1f) return true;
+        }
+        // A closed chest in the way is struck open too.
+        foreach (var chest in World.Current.FindObjectsOfType<BrokenTreasure>())
+        {
+            if (!chest.thisIsChest || chest.hitCount >= chest.hitsNeeded || !chest.GameObject.ActiveInHierarchy) continue;
+            var q = chest.Transform.Position;
+            float ahead = (q.X - p.X) * (h.isFacingRight ? 1f : -1f);
+            if (ahead > -0.2f && ahead < MathF.Min(reach, ChestReach) && MathF.Abs(q.Y - p.Y) < 1f) return true;
+        }
+        return false;
+    }
+
+    public void Dispose() => _game.Dispose();
+}
