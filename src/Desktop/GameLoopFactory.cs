@@ -23,6 +23,7 @@ public static class GameLoopFactory
         WaitForTap = !options.Headless,
         TimeServer = options.TimeServer,
         WithDash = options.WithDash,
+        Purchases = options.Purchases,
         TouchControls = options.TouchControls,
         AdSettings = new Game.Ads.LocalAdSettings
         {

@@ -85,12 +85,15 @@ public static class ContentChecker
     private static void CheckReplays(string contentRoot, string replayFolder, List<string> levels, List<ContentProblem> problems)
     {
         if (!Directory.Exists(replayFolder)) return;
+        var numbered = new List<(int Number, TiledMap Map)>();
         foreach (var path in levels)
         {
             if (!LevelResources.TryParseMapFileName(path, out int n) || Path.GetFileName(Path.GetDirectoryName(path)) != "levels") continue;
             if (problems.Any(p => Path.GetFullPath(p.File) == path)) continue;
-            if (TiledMapLoader.Load(path).Value is { } map) problems.AddRange(ReplayRules.Check(contentRoot, replayFolder, n, map));
+            if (TiledMapLoader.Load(path).Value is { } map) numbered.Add((n, map));
         }
+        bool chests = ReplayRules.ChestsRequired(contentRoot, numbered.Select(l => l.Map));
+        foreach (var (n, map) in numbered) problems.AddRange(ReplayRules.Check(contentRoot, replayFolder, n, map, chests));
     }
 
     private static List<string> Files(string root, string pattern) =>

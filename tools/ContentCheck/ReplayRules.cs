@@ -7,22 +7,31 @@ namespace Scrollbound.ContentCheck;
 
 /// <summary>
 /// Each level's committed solution replay (made by the route bot) must belong to the map as it is now, reach the flag
-/// unhurt and take every star, and the chest once levels have chests.
+/// unhurt and take every star, and open the chest once levels have chests.
 /// </summary>
 public static class ReplayRules
 {
-    /// <summary>The level chest's template; while it does not exist, levels need no chest.</summary>
-    public const string ChestTemplate = "BrokenTreasure";
+    /// <summary>The templates that place a level chest: a BrokenTreasure component that is the chest.</summary>
+    public static IReadOnlySet<string> ChestTemplates(string contentRoot) => RouteBot.LevelFiles.ChestTemplates(contentRoot);
 
-    public static bool ChestsExist(string contentRoot) => File.Exists(Path.Combine(contentRoot, "templates", ChestTemplate + ".json"));
+    /// <summary>
+    /// Levels must have a chest once a chest template exists and some level places one (the levels made before chests
+    /// existed are remade with theirs); from then on every level needs one and its replay must open it.
+    /// </summary>
+    public static bool ChestsRequired(string contentRoot, IEnumerable<TiledMap> levels)
+    {
+        var chests = ChestTemplates(contentRoot);
+        return chests.Count > 0 && levels.Any(m => m.Objects.Any(o => chests.Contains(o.Type)));
+    }
 
-    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string replayFolder, int level, TiledMap map)
+    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string replayFolder, int level, TiledMap map, bool chestsRequired)
     {
         var problems = new List<ContentProblem>();
         void Add(string message) => problems.Add(new ContentProblem(map.File, "map", message));
-        var chests = map.ObjectLayers.SelectMany(l => l.Objects).Where(o => o.Type == ChestTemplate).ToList();
-        bool needChest = ChestsExist(contentRoot);
-        if (needChest && chests.Count == 0) Add($"the level has no chest: place one {ChestTemplate} off the main path");
+        var chestTypes = ChestTemplates(contentRoot);
+        var chests = map.Objects.Where(o => chestTypes.Contains(o.Type)).ToList();
+        bool needChest = chestsRequired;
+        if (needChest && chests.Count == 0) Add($"the level has no chest: place one ({string.Join(" or ", chestTypes.Order())}) off the main path");
 
         var file = LevelFiles.ReplayPath(replayFolder, level);
         string again = LevelFiles.RegenerateCommand(level);

@@ -2,6 +2,7 @@ using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.App;
 using Scrollbound.Game.Enemies;
+using Scrollbound.Game.LevelObjects.Blocks;
 using Scrollbound.Game.Progress;
 using Scrollbound.Game.Session;
 using Hero = Scrollbound.Game.Player.Player;
@@ -42,7 +43,13 @@ public sealed class BotRun : IDisposable
 
     public bool StarTaken(int id) => GlobalValue.IsScrollLevelAte(id, LevelNumbering.WorldOfLevel(_level), _level);
 
-    public bool ChestTaken => GlobalValue.isCheckCollect(LevelNumbering.WorldOfLevel(_level), _level, false);
+    /// <summary>The level's chest is open: struck its hits (the saved progress may not record chests yet), or recorded.</summary>
+    public bool ChestTaken =>
+        GlobalValue.isCheckCollect(LevelNumbering.WorldOfLevel(_level), _level, false)
+        || (World.Current?.FindObjectsOfType<BrokenTreasure>().Any(c => c.thisIsChest && c.hitsNeeded > 0 && c.hitCount >= c.hitsNeeded) ?? false);
+
+    /// <summary>A chest stands still: the hero walks up to it, within the sword's reach, before it strikes.</summary>
+    public const float ChestReach = 0.9f;
 
     public void Step(BotKeys keys)
     {
@@ -66,7 +73,7 @@ public sealed class BotRun : IDisposable
         foreach (var k in frames) Step(k);
     }
 
-    /// <summary>A living enemy within <paramref name="reach"/> in front of the hero, about at its height.</summary>
+    /// <summary>A living enemy or a closed chest within <paramref name="reach"/> in front of the hero, about at its height.</summary>
     public bool EnemyAhead(float reach)
     {
         var h = Hero;
@@ -78,6 +85,14 @@ public sealed class BotRun : IDisposable
             var q = e.Transform.Position;
             float ahead = (q.X - p.X) * (h.isFacingRight ? 1f : -1f);
             if (ahead > -0.2f && ahead < reach && MathF.Abs(q.Y - p.Y) < 1f) return true;
+        }
+        // A closed chest in the way is struck open too.
+        foreach (var chest in World.Current.FindObjectsOfType<BrokenTreasure>())
+        {
+            if (!chest.thisIsChest || chest.hitCount >= chest.hitsNeeded || !chest.GameObject.ActiveInHierarchy) continue;
+            var q = chest.Transform.Position;
+            float ahead = (q.X - p.X) * (h.isFacingRight ? 1f : -1f);
+            if (ahead > -0.2f && ahead < MathF.Min(reach, ChestReach) && MathF.Abs(q.Y - p.Y) < 1f) return true;
         }
         return false;
     }

@@ -42,6 +42,28 @@ public static class LevelFiles
     public static string RegenerateCommand(int level) =>
         $"dotnet run --project tools/RouteBot -- {level.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>The templates that place a level chest: those with a BrokenTreasure component that is the chest.</summary>
+    public static IReadOnlySet<string> ChestTemplates(string contentRoot)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var folder = Path.Combine(contentRoot, "templates");
+        if (!Directory.Exists(folder)) return names;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            try
+            {
+                using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+                if (!doc.RootElement.TryGetProperty("components", out var components) || components.ValueKind != System.Text.Json.JsonValueKind.Array) continue;
+                foreach (var c in components.EnumerateArray())
+                    if (c.TryGetProperty("type", out var t) && t.ValueEquals("BrokenTreasure")
+                        && c.TryGetProperty("thisIsChest", out var chest) && chest.ValueKind == System.Text.Json.JsonValueKind.True)
+                        names.Add(Path.GetFileNameWithoutExtension(file));
+            }
+            catch (System.Text.Json.JsonException) { }   // the content check names a broken template itself
+        }
+        return names;
+    }
+
     public static IReadOnlyList<int> Levels(string contentRoot) =>
         Directory.EnumerateFiles(Path.Combine(contentRoot, "levels"), "level-*.tmj")
             .Select(f => Path.GetFileNameWithoutExtension(f)["level-".Length..])

@@ -22,10 +22,11 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
     /// <summary>How many of a leg's plans are tried, likeliest first (all by default).</summary>
     public int MaxPlansPerLeg { get; init; } = int.MaxValue;
 
-    /// <summary>A route point this close to a star means "take the star here": the leg ends when the star is taken.</summary>
+    /// <summary>A route point this close to a star (or the chest) means "take it here": the leg ends when it is taken.</summary>
     public const float StarSnap = 1.25f;
 
     private int[] _starAt = [];
+    private bool[] _chestAt = [];
     private long _simulated;
     private int _tries;
 
@@ -48,6 +49,9 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         var legs = route.Legs;
         var stars = SolutionCheck.Stars(map);
         _starAt = legs.Select(l => stars.FirstOrDefault(s => Vector2.Distance(s.Position, l.To) <= StarSnap)?.Id ?? 0).ToArray();
+        var chestTypes = LevelFiles.ChestTemplates(contentRoot);
+        var chests = map.Objects.Where(o => chestTypes.Contains(o.Type)).Select(map.WorldPosition).ToList();
+        _chestAt = legs.Select(l => chests.Any(c => Vector2.Distance(c, l.To) <= StarSnap)).ToArray();
         var states = legs.Select(l => new LegState { Plans = LegPlan.For(l).Take(MaxPlansPerLeg).ToList() }).ToArray();
         var start = Enumerable.Repeat(BotKeys.None, StartFrames).ToList();
 
@@ -62,7 +66,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
             while (s.Next < s.Plans.Count)
             {
                 var plan = s.Plans[s.Next++];
-                if (TryLeg(legs[i], _starAt[i], i + 1 < legs.Count ? legs[i + 1].To : null, i == legs.Count - 1, plan, before, carry,
+                if (TryLeg(legs[i], _starAt[i], _chestAt[i], i + 1 < legs.Count ? legs[i + 1].To : null, i == legs.Count - 1, plan, before, carry,
                         out var frames, out var end))
                 {
                     s.Frames = frames;
@@ -90,7 +94,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
     }
 
     /// <summary>Plays the keys so far, then the plan along the leg; true when the hero reaches the leg's end unhurt.</summary>
-    private bool TryLeg(RouteLeg leg, int star, Vector2? next, bool last, LegPlan plan, List<BotKeys> before, ControllerState carry,
+    private bool TryLeg(RouteLeg leg, int star, bool chest, Vector2? next, bool last, LegPlan plan, List<BotKeys> before, ControllerState carry,
         out List<BotKeys> frames, out ControllerState end)
     {
         _tries++;
@@ -111,7 +115,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
             if (TraceLeg == leg.Index + 1 && run.Hero is { } th)
                 log?.WriteLine($"  t {t} keys {keys} at ({th.Transform.Position.X:0.00}, {th.Transform.Position.Y:0.00}) grounded {th.isGrounded} wall {th.wallSliding}");
             if (run.Failed) return Miss(leg, plan, run, "hurt");
-            if (last ? run.Finished : star > 0 ? run.StarTaken(star) : Reached(run, leg, next, standing)) return true;
+            if (last ? run.Finished : star > 0 ? run.StarTaken(star) : chest ? run.ChestTaken : Reached(run, leg, next, standing)) return true;
             if (run.Finished) return Miss(leg, plan, run, "at the flag early");
         }
         return Miss(leg, plan, run, "out of time");

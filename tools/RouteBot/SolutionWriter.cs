@@ -17,6 +17,9 @@ public static class SolutionWriter
             throw new RouteException(mapPath, "the route reaches the flag without "
                 + string.Join(", ", missed.Select(s => $"star {s.Id} at ({s.Position.X:0.0}, {s.Position.Y:0.0})"))
                 + ": draw the route through it");
+        var chestTypes = LevelFiles.ChestTemplates(contentRoot);
+        if (map.Objects.Any(o => chestTypes.Contains(o.Type)) && !outcome.ChestTaken)
+            throw new RouteException(mapPath, "the route reaches the flag without opening the chest: draw the route to it");
         Directory.CreateDirectory(replayFolder);
         var file = LevelFiles.ReplayPath(replayFolder, solution.Level);
         BotKeyMap.ToReplay(solution.Frames).Save(file,

@@ -29,6 +29,7 @@ public static class GameCommandLine
     private static readonly Option<string?> TimeServer = new("--time-server") { Description = "The web server (http or https) whose \"date\" header times the daily reward", HelpName = "URL" };
     private static readonly Option<float> AdSeconds = new("--ad-seconds") { Description = "Length of the stand-in rewarded video, in seconds (default 5)", HelpName = "S" };
     private static readonly Option<float> AdFailureRate = new("--ad-failure-rate") { Description = "Share of rewarded-video loads that fail, 0 to 1 (default 0)", HelpName = "R" };
+    private static readonly Option<string?> Buy = new("--buy") { Description = $"Buy from the shop at start, in order, with the saved stars: a comma-separated list of {string.Join(", ", Game.Economy.ShopPurchases.Names)}", HelpName = "ITEMS" };
     private static readonly Option<bool> WithDash = new("--with-dash") { Description = "Own the dash skill as if bought (saved), for replays recorded with it" };
     private static readonly Option<bool> TouchControls = new("--touch-controls") { Description = "Show the on-screen controls (worked with the mouse or a touch screen) for this run, whatever the saved setting says" };
     private static readonly Option<int> Scale = new("--scale") { Description = $"Window size as N times 640x360 (default {GameOptions.DefaultScale})", HelpName = "N" };
@@ -72,6 +73,7 @@ public static class GameCommandLine
             TouchControls = result.GetValue(TouchControls),
             Scaling = WindowScalingNames.TryParse(result.GetValue(Scaling), out var scaling) ? scaling : null,
             WithDash = result.GetValue(WithDash),
+            Purchases = (result.GetValue(Buy) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             TimeServer = Game.Economy.HttpWebClock.TryParseAddress(result.GetValue(TimeServer), out var server) ? server : null,
             AdSeconds = result.GetResult(AdSeconds) is { Implicit: false } ? result.GetValue(AdSeconds) : null,
             AdFailureRate = result.GetResult(AdFailureRate) is { Implicit: false } ? result.GetValue(AdFailureRate) : null,
@@ -79,6 +81,8 @@ public static class GameCommandLine
         var errors = Check(options, result.GetValue(Scaling));
         if (result.GetValue(TimeServer) is { } serverText && options.TimeServer is null)
             errors.Add($"--time-server must be an absolute http or https address, not \"{serverText}\".");
+        foreach (var item in options.Purchases.Where(p => !Game.Economy.ShopPurchases.IsKnown(p)))
+            errors.Add($"--buy: \"{item}\" is not sold; the shop sells {string.Join(", ", Game.Economy.ShopPurchases.Names)}.");
         if (options.AdSeconds is { } seconds && !(seconds >= 0f && seconds <= 600f)) errors.Add("--ad-seconds must be between 0 and 600.");
         if (options.AdFailureRate is { } rate && !(rate >= 0f && rate <= 1f)) errors.Add("--ad-failure-rate must be between 0 and 1.");
         return errors.Count > 0 ? new CommandLineParseResult(null, errors, false) : new CommandLineParseResult(options, [], false);
@@ -129,7 +133,7 @@ public static class GameCommandLine
         var root = new RootCommand("Scrollbound: a 2D side-scrolling action platformer.");
         foreach (var option in new Option[] { Level, Map, DataDir, Headless, Frames, Input, Record, Seed, Report, Trace,
                      Screenshot, AtFrame, Quit, Mute, Demo, Stats, Windowed, Fullscreen, Scale, Scaling, Verbose,
-                     TimeServer, AdSeconds, AdFailureRate, WithDash, TouchControls })
+                     TimeServer, AdSeconds, AdFailureRate, WithDash, Buy, TouchControls })
             root.Options.Add(option);
         return root;
     }

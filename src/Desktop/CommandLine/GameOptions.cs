@@ -46,6 +46,9 @@ public sealed record GameOptions
     /// <summary>Show the on-screen controls for this run.</summary>
     public bool TouchControls { get; init; }
 
+    /// <summary>Shop purchases made at start-up, in order.</summary>
+    public IReadOnlyList<string> Purchases { get; init; } = [];
+
     /// <summary>Own the dash skill from the start (saved, as a purchase would be).</summary>
     public bool WithDash { get; init; }
 

@@ -28,6 +28,8 @@ public sealed record GameSetup
     public bool Rethrow { get; init; }
     /// <summary>How the local stand-in for the ad service behaves (video length, load delay, failures).</summary>
     public Ads.LocalAdSettings AdSettings { get; init; } = new();
+    /// <summary>Shop purchases made at start-up, in order, as the shop's buttons make them (names of <see cref="Economy.ShopPurchases.Names"/>).</summary>
+    public IReadOnlyList<string> Purchases { get; init; } = [];
     /// <summary>Own the dash skill from the start, as if bought (replays recorded on a save that had it).</summary>
     public bool WithDash { get; init; }
     /// <summary>The web server whose "date" header times the daily reward; null asks the default one.</summary>
@@ -101,6 +103,8 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             mode.AddComponent<GameMode>();
             World.DontDestroyOnLoad(mode);
             if (setup.WithDash) GlobalValue.dashIsActivated = true;
+            if (setup.Purchases.Count > 0 && GlobalValue.HasStore && Content.Templates.Get(Economy.ShopPanel.TemplateName) is { } shopTemplate)
+                foreach (var line in Economy.ShopPurchases.Apply(World, shopTemplate, setup.Purchases)) World.LogWarning(line);
 
             // Rewarded videos and the consent step live for the whole run too.
             int language = GlobalValue.HasStore ? GlobalValue.Language : 0;

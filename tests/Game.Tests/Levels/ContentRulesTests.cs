@@ -43,10 +43,10 @@ public class ContentRulesTests
         using var level = new TestLevel();
         level.Write([], star: null, route: [(3, 3), (36, 3)]);
         SolutionWriter.Write(level.Content, level.Replays, new RouteSearch(level.Content, 1).Solve());
-        Assert.Empty(ReplayRules.Check(level.Content, level.Replays, 1, Load(level)));
+        Assert.Empty(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: false));
 
         File.AppendAllText(level.MapPath, "\n");
-        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level)));
+        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: false));
 
         Assert.Contains("changed since its solution replay was made", problem.ToString());
         Assert.Contains("dotnet run --project tools/RouteBot -- 1", problem.ToString());
@@ -63,25 +63,55 @@ public class ContentRulesTests
         var file = LevelFiles.ReplayPath(level.Replays, 1);
         BotKeyMap.ToReplay(solution.Frames).Save(file, LevelFiles.HashPrefix + LevelFiles.MapHash(level.MapPath));
 
-        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level)));
+        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: false));
 
         Assert.Contains("star 1 at (20, 9) is not taken by the solution replay", problem.ToString());
     }
 
+    private static string ChestAt(float x) => TestLevel.Point(70, "Chest", x, TestLevel.GroundTop);
+
     [Fact]
-    public void Chests_are_required_once_the_chest_template_exists()
+    public void Chests_are_required_once_a_chest_template_exists_and_a_level_places_one()
+    {
+        using var level = new TestLevel();
+        Assert.Contains("Chest", ReplayRules.ChestTemplates(level.Content));
+        level.Write([], star: null, route: [(3, 3), (36, 3)]);
+        Assert.False(ReplayRules.ChestsRequired(level.Content, [Load(level)]));
+        level.Write([], star: null, route: [(3, 3), (36, 3)], extraObjects: ChestAt(20));
+        Assert.True(ReplayRules.ChestsRequired(level.Content, [Load(level)]));
+
+        level.Write([], star: null, route: [(3, 3), (36, 3)]);
+        SolutionWriter.Write(level.Content, level.Replays, new RouteSearch(level.Content, 1).Solve());
+        Assert.Contains(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: true),
+            p => p.ToString().Contains("the level has no chest", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_bot_strikes_the_chest_on_its_route_open_and_the_replay_passes_the_chest_rules()
+    {
+        using var level = new TestLevel();
+        level.Write([], star: null, route: [(3, 3), (19.5f, 3), (36, 3)], extraObjects: ChestAt(20));
+
+        var solution = new RouteSearch(level.Content, 1).Solve();
+        SolutionWriter.Write(level.Content, level.Replays, solution);
+
+        Assert.True(SolutionCheck.Play(level.Content, 1, solution.Frames).ChestTaken);
+        Assert.Contains(solution.Frames, k => k.HasFlag(BotKeys.Strike));
+        Assert.Empty(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: true));
+    }
+
+    [Fact]
+    public void A_chest_the_replay_does_not_open_is_refused()
     {
         using var level = new TestLevel();
         level.Write([], star: null, route: [(3, 3), (36, 3)]);
-        SolutionWriter.Write(level.Content, level.Replays, new RouteSearch(level.Content, 1).Solve());
-        Assert.False(ReplayRules.ChestsExist(level.Content));
-        Assert.Empty(ReplayRules.Check(level.Content, level.Replays, 1, Load(level)));
+        var solution = new RouteSearch(level.Content, 1).Solve();
+        level.Write([], star: null, route: [(3, 3), (36, 3)], extraObjects: TestLevel.Point(70, "Chest", 20, 9));
+        BotKeyMap.ToReplay(solution.Frames).Save(LevelFiles.ReplayPath(level.Replays, 1), LevelFiles.HashPrefix + LevelFiles.MapHash(level.MapPath));
 
-        File.WriteAllText(Path.Combine(level.Content, "templates", ReplayRules.ChestTemplate + ".json"), "{}");
+        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: true));
 
-        Assert.True(ReplayRules.ChestsExist(level.Content));
-        Assert.Contains(ReplayRules.Check(level.Content, level.Replays, 1, Load(level)),
-            p => p.ToString().Contains("the level has no chest", StringComparison.Ordinal));
+        Assert.Contains("the chest is not taken by the solution replay", problem.ToString());
     }
 
     [Fact]
@@ -90,7 +120,7 @@ public class ContentRulesTests
         using var level = new TestLevel();
         level.Write([], star: null, route: [(3, 3), (36, 3)]);
 
-        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level)));
+        var problem = Assert.Single(ReplayRules.Check(level.Content, level.Replays, 1, Load(level), chestsRequired: false));
 
         Assert.Contains("no solution replay", problem.ToString());
         Assert.Contains("tools/RouteBot -- 1", problem.ToString());
