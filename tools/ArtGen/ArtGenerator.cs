@@ -1,4 +1,5 @@
 using Scrollbound.ArtGen.Backgrounds;
+using Scrollbound.ArtGen.Bosses;
 using Scrollbound.ArtGen.Controls;
 using Scrollbound.ArtGen.Effects;
 using Scrollbound.ArtGen.Enemies;
@@ -42,6 +43,7 @@ public static class ArtGenerator
         foreach (var world in WorldTheme.All) Image(files, $"map/world{world.Number}.png", WorldMapPainter.Paint(world));
         Sheet(files, "map", MapIconPainter.Build());
         Sheet(files, "portraits", PortraitPainter.Build());
+        foreach (var sheet in BossRoster.Sheets()) Sheet(files, "bosses", sheet);
         Sheet(files, "controls", ControlButtonPainter.Buttons()); Sheet(files, "controls", ControlButtonPainter.Stick()); Sheet(files, "objects", InformationSignPainter.Build());
         return files;
     }

@@ -35,6 +35,17 @@ public static class ReplayCatalog
         all.Add(new RecordedReplay("test-enemies", 1, "test map of every enemy kind: walk right through them, striking, to the flag",
             15_000, EnemyParadeDriver.Create, run => Finished(run, "the driver did not reach the flag"))
         { Map = "content/levels/test/enemies.tmj" });
+        for (int boss = 1; boss <= 4; boss++)
+        {
+            // The flyer of arena three keeps out of sword reach for most of its script: no driver beats it yet.
+            if (boss != 3)
+                all.Add(new RecordedReplay($"boss{boss}-win", 1, $"boss arena {boss}: skip the lines, fight the boss down, out through the exit",
+                    20_000, () => BossFightDriver.Create(), run => Finished(run, "the hero did not beat the boss and reach the flag"))
+                { Map = $"content/levels/test/boss-{boss}.tmj" });
+            all.Add(new RecordedReplay($"boss{boss}-lose", 1, $"boss arena {boss}: skip the lines and stand before the boss until the hero falls",
+                4_000, () => BossFightDriver.Create(fight: false), run => run.Trace.Any(t => t.Health <= 0) ? null : $"the hero did not fall (state {run.Trace[^1].State}, health {run.Trace[^1].Health})")
+            { Map = $"content/levels/test/boss-{boss}.tmj" });
+        }
         StepDriver? showcase = null;
         all.Add(new RecordedReplay("showcase-objects", 1, "the level-object showcase: every object on the way to the flag", 9000,
             () => (showcase = ShowcaseDriver.Create()).Create(),

@@ -1,6 +1,7 @@
 namespace Scrollbound.Game.Bosses;
 
 /// <summary>One step of a boss fight's script: a pause, then one attack picked at random from the candidates.</summary>
+[Serializable]
 public sealed class AttackOrder
 {
     public float delayMin = 1f;

@@ -14,7 +14,7 @@ namespace Scrollbound.Game.Bosses;
 /// The walker: once started it walks towards the hero it sees on either side, strikes when the hero is close and
 /// pauses after each strike. The hero can stomp it; its death hands over the level's stars and ends the level.
 /// </summary>
-public class BOSS_1 : Component, ICanTakeDamage
+public class BOSS_1 : Component, ICanTakeDamage, IBossFight
 {
     public float speed = 1f;
     [NonSerializedState] public Rigidbody2D? rig;

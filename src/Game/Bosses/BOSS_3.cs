@@ -14,7 +14,7 @@ namespace Scrollbound.Game.Bosses;
 /// The flyer: it patrols between its points; once started it dives at the hero at random intervals and flies back to
 /// a point after each dive or hit, faster as it loses health. The hero can stomp it; its death ends the level.
 /// </summary>
-public class BOSS_3 : Component, ICanTakeDamage
+public class BOSS_3 : Component, ICanTakeDamage, IBossFight
 {
     [NonSerializedState] public Animator? anim;
     public float health = 100f;
@@ -46,6 +46,11 @@ public class BOSS_3 : Component, ICanTakeDamage
 
     protected override void Start()
     {
+        // Points placed under the flyer (in its template) stay where they are in the world when it moves.
+        var group = PointBackUps.Select(p => p?.Parent).FirstOrDefault(p => p != null && p.IsChildOf(Transform) && p != Transform);
+        group?.SetParent(null, true);
+        foreach (var point in PointBackUps)
+            if (point != null && point.Parent == Transform) point.SetParent(null, true);
         player = GameManager.Instance?.Player ?? FindObjectOfType<IPlayer>();
         currentPatrolPoint = RandomPoint();
         rig = GetComponent<Rigidbody2D>();

@@ -235,7 +235,8 @@ public partial class BOSS_NEW
         isSuperAttacking = true;
         while (superAttackCurrentBulletNumber < attackTimes && GameManager.Instance is { State: GameState.Playing })
         {
-            if (SuperAttackBullet != null) Instantiate(SuperAttackBullet, SuperAttackBullet.Transform.Position, SuperAttackBullet.Transform.Rotation);
+            if (SuperAttackBullet != null)
+                Instantiate(SuperAttackBullet, SuperAttackBullet.Transform.Position, SuperAttackBullet.Transform.Rotation).SetActive(true);
             if (useWaveAnimation) anim?.SetTrigger("SuperAttack");
             SoundManager.PlaySfx(superAttackSound);
             yield return new WaitForSeconds(delayPerAttack);
@@ -412,10 +413,11 @@ public partial class BOSS_NEW
         isDropingBombsAttacking = true;
         anim?.SetBool("dropBombAttack", true);
         if (!isFacingRight()) Flip();
-        float rightX = DB_rightPos?.Position.X ?? Transform.Position.X, leftX = DB_leftPos?.Position.X ?? Transform.Position.X;
-        while (MathF.Abs(Transform.Position.X - rightX) > 0.1f)
+        var right = DB_rightPos != null ? Flat(DB_rightPos.Position) : Pos2;
+        var left = DB_leftPos != null ? Flat(DB_leftPos.Position) : Pos2;
+        while (MathF.Abs(Transform.Position.X - right.X) > 0.1f)
         {
-            MoveTowards(new Vector2(rightX, Transform.Position.Y), DB_FlySpeed * Dt);
+            MoveTowards(right, DB_FlySpeed * Dt);
             yield return null;
         }
         int passes = DB_dropRound;
@@ -428,10 +430,10 @@ public partial class BOSS_NEW
         {
             _bombDropper = StartCoroutine(DropBombsCo());
             if (goingLeft == isFacingRight()) Flip();
-            float targetX = goingLeft ? leftX : rightX;
-            while (MathF.Abs(Transform.Position.X - targetX) > 0.1f)
+            var target = goingLeft ? left : right;
+            while (MathF.Abs(Transform.Position.X - target.X) > 0.1f)
             {
-                MoveTowards(new Vector2(targetX, Transform.Position.Y), DB_FlySpeed * Dt);
+                MoveTowards(target, DB_FlySpeed * Dt);
                 yield return null;
             }
             StopCoroutine(_bombDropper);

@@ -97,6 +97,7 @@ public partial class BOSS_NEW : BossManager, ICanTakeDamage, IListener
         currentHealth = health;
         ghostSprite = GetComponent<GhostSprites>();
         if (ghostSprite != null) ghostSprite.allowGhost = false;
+        if (bossType == BOSSTYPE.BOSS) BossHealthbar.Ensure();
         flyPoints = CollectPoints(flyPointGroup);
         disappearPoints = CollectPoints(disappearPointGroup);
         _started = true;
@@ -142,7 +143,7 @@ public partial class BOSS_NEW : BossManager, ICanTakeDamage, IListener
                 healthBar?.Init(Transform, offset);
             }
         }
-        else BossHealthbar.Instance?.Init(bossIcon, health);
+        else BossHealthbar.Ensure()?.Init(bossIcon, health);
         SoundManager.PlaySfx(showupSound);
         anim?.SetTrigger("showup");
         yield return new WaitForSeconds(1f);

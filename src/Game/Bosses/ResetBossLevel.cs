@@ -15,11 +15,14 @@ public sealed class ResetBossLevel : Component, IBossLevelReset
     public GameObject? gameManager;
     public CanvasGroup? bossHealthGroup;
 
+    /// <summary>Left empty, the level's game manager and boss bar are meant.</summary>
     public void ResetLevel()
     {
-        if (gameManager != null)
-            foreach (var source in gameManager.GetComponents<AudioSource>())
+        var sounds = gameManager ?? GameManager.Instance?.GameObject;
+        if (sounds != null)
+            foreach (var source in sounds.GetComponents<AudioSource>())
                 if (source.clip != null) source.Stop();
-        if (bossHealthGroup != null) bossHealthGroup.alpha = 0f;
+        var group = bossHealthGroup ?? BossHealthbar.Instance?.canvasG;
+        if (group != null) group.alpha = 0f;
     }
 }
