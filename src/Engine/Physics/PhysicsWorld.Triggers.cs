@@ -1,3 +1,4 @@
+using System.Buffers;
 using Scrollbound.Engine.Core;
 
 namespace Scrollbound.Engine.Physics;
@@ -20,6 +21,8 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderProxy> _candidates = new();
     private readonly List<TriggerPair> _ended = new();
     private readonly List<TriggerPair> _begun = new();
+    /// <summary>Ended pairs that no list holds any more, ready to be reused.</summary>
+    private readonly Stack<TriggerPair> _freePairs = new();
     private long _triggerStep;
 
     /// <summary>How many trigger overlaps are tracked now.</summary>
@@ -64,7 +67,7 @@ public sealed partial class PhysicsWorld
     private void StepTriggers()
     {
         _triggerStep++;
-        if (_pairList.Count > 2 * _pairs.Count + 16) _pairList.RemoveAll(static x => !x.Alive);
+        if (_pairList.Count > 2 * _pairs.Count + 16) CompactPairList();
 
         // 1. Test again what moved: keep, end or begin pairs. No callbacks run in this phase.
         for (int i = 0; i < _triggerDirty.Count; i++)
@@ -88,7 +91,7 @@ public sealed partial class PhysicsWorld
                 if (ReferenceEquals(q, p) || !Eligible(p, q)) continue;
                 long key = PairKey(p, q);
                 if (_pairs.ContainsKey(key) || !ShapeGeometry.Overlap(p.Shape, q.Shape)) continue;
-                var pair = p.Order < q.Order ? new TriggerPair(p, q, key) : new TriggerPair(q, p, key);
+                var pair = p.Order < q.Order ? NewPair(p, q, key) : NewPair(q, p, key);
                 pair.FoundInStep = _triggerStep;
                 _pairs.Add(key, pair);
                 _pairList.Add(pair);
@@ -119,6 +122,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private TriggerPair NewPair(ColliderProxy a, ColliderProxy b, long key)
+    {
+        if (!_freePairs.TryPop(out var pair)) return new TriggerPair(a, b, key);
+        pair.Reset(a, b, key);
+        return pair;
+    }
+
+    /// <summary>
+    /// Drops ended pairs from the step's list and keeps them for reuse. Runs at the start of a step, when the lists of
+    /// begun and ended pairs are empty, so nothing refers to a dropped pair any more.
+    /// </summary>
+    private void CompactPairList()
+    {
+        int kept = 0;
+        for (int i = 0; i < _pairList.Count; i++)
+        {
+            var pair = _pairList[i];
+            if (pair.Alive) _pairList[kept++] = pair;
+            else _freePairs.Push(pair);
+        }
+        _pairList.RemoveRange(kept, _pairList.Count - kept);
+    }
+
     private void RemovePair(TriggerPair pair)
     {
         pair.Alive = false;
@@ -130,10 +156,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends every pair of a collider that left the simulation, with exits for those that had entered.</summary>
     private void EndTriggerPairsOf(ColliderProxy p)
     {
-        if (p.Pairs.Count == 0) return;
-        var pairs = p.Pairs.ToArray();
-        foreach (var pair in pairs) RemovePair(pair);
-        foreach (var pair in pairs) if (pair.Entered) Dispatch(pair, TriggerEvent.Exit);
+        int n = p.Pairs.Count;
+        if (n == 0) return;
+        // Exit callbacks may end other colliders' pairs in turn, so each call has its own (rented) copy.
+        var pairs = ArrayPool<TriggerPair>.Shared.Rent(n);
+        try
+        {
+            p.Pairs.CopyTo(pairs);
+            for (int i = 0; i < n; i++) RemovePair(pairs[i]);
+            for (int i = 0; i < n; i++) if (pairs[i].Entered) Dispatch(pairs[i], TriggerEvent.Exit);
+        }
+        finally { ArrayPool<TriggerPair>.Shared.Return(pairs, clearArray: true); }
     }
 
     private void Dispatch(TriggerPair pair, TriggerEvent e)

@@ -68,6 +68,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         {
             World = new World(setup.Seed) { RethrowExceptions = setup.Rethrow };
             FrameOrder.ApplyTo(World);
+            GameLayers.SetCollisions(Engine.Physics.PhysicsWorld.Of(World));
             World.LogSink = (level, text) =>
             {
                 if (level == LogLevel.Error) _errors.Add(text);

@@ -159,7 +159,15 @@ public class DialogUITrigger : Component
     }
 
     /// <summary>The end of the conversation.</summary>
-    public void FinishDialog() => StartCoroutine(FinishDialogCo());
+    /// <summary>
+    /// Runs on the panel when there is one: a conversation that hides its trigger when done must still give its key,
+    /// wake its boss and hand the controls back.
+    /// </summary>
+    public void FinishDialog()
+    {
+        if (DialogManager.Instance is { } panel && panel.IsActiveAndEnabled) panel.StartCoroutine(FinishDialogCo());
+        else StartCoroutine(FinishDialogCo());
+    }
 
     private IEnumerator FinishDialogCo()
     {

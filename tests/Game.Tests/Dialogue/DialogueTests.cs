@@ -213,6 +213,22 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void A_conversation_that_hides_its_trigger_still_wakes_the_boss_and_frees_the_hero()
+    {
+        StartPlaying();
+        var boss = new GameObject("boss");
+        var fight = boss.AddComponent<TestBoss>();
+        PlaceTrigger(1, t => { t.bossObject = boss; t.activeBoss = true; t.disableWhenDone = true; });
+        WaitForTalk();
+        Tap(Key.Escape);
+        Assert.False(_trigger.GameObject.ActiveSelf);
+        Step(70);
+        Assert.Equal(1, fight.Plays);
+        Assert.True(_run.Hero!.isPlaying);
+        Assert.True(_trigger.isTakingFinish);
+    }
+
+    [Fact]
     public void A_finishing_conversation_ends_the_level()
     {
         StartPlaying();

@@ -42,7 +42,7 @@ public sealed class SlimeInLevelTests : IDisposable
         var slime = PlaceSlime(4f);
         Assert.Equal(LayerMask.NameToLayer("Enemies"), slime.GameObject.Layer);
         var touch = slime.GetComponentInChildren<GiveDamageToPlayer>()!;
-        Assert.Equal(LayerMask.NameToLayer("Trigger"), touch.GameObject.Layer);
+        Assert.Equal(LayerMask.NameToLayer("EnemyTouch"), touch.GameObject.Layer);
         int buff = GameMode.Instance?.getBuffHealth() ?? 0, melee = GameMode.Instance?.getBuffMeleeDmg() ?? 0;
         Assert.Equal(60 + buff, slime.health);
         Assert.Equal(20 + melee, touch.DamageToPlayer);
