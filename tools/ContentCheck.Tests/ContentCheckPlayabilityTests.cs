@@ -34,7 +34,7 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         // what is broken, the file named, what the line says
         { "hero template deleted", "templates/Hero.json", "the hero's template is missing" },
         { "no levels folder", "levels", "the levels folder is missing" },
-        { "a level in the middle deleted", "levels/level-6.tmj", "level 6 is missing, but level 12 exists" },
+        { "a level in the middle deleted", "levels/level-6.tmj", $"level 6 is missing, but level {HighestLevel()} exists" },
         { "hero without components", "templates/Hero.json", "has no Player component" },
         { "sheet image swapped for a smaller one", "sprites/objects/coin.json", "but sprites/objects/coin.png is 16x16" },
         { "png cut short", "sprites/objects/star.png", "cut short" },
@@ -45,6 +45,12 @@ public sealed class ContentCheckPlayabilityTests : IDisposable
         { "text table with errors", "texts/strings.tsv", "appears again" },
         { "hero moveSpeed of 1e15", "templates/Hero.json", "1e15 is out of range" },
     };
+
+    /// <summary>The highest level number with a map in the real content.</summary>
+    private static int HighestLevel() =>
+        Directory.EnumerateFiles(Path.Combine(RepositoryPaths.Content, "levels"), "level-*.tmj")
+            .Select(f => Scrollbound.Engine.Content.Tiled.LevelResources.TryParseMapFileName(f, out int n) ? n : 0)
+            .Max();
 
     private void Break(string what)
     {

@@ -86,9 +86,9 @@ public sealed class HostileRunTests : IDisposable
     [Fact]
     public void A_level_without_a_map_is_an_error_after_the_report_and_costs_nothing()
     {
-        var run = Play("--level", "13", "--frames", "600");
+        var run = Play("--level", "62", "--frames", "600");
         Assert.Equal(DesktopApp.ExitFailed, run.ExitCode);
-        Assert.Contains("level-13.tmj: the level's map file does not exist", run.Stderr);
+        Assert.Contains("level-62.tmj: the level's map file does not exist", run.Stderr);
         var report = JsonDocument.Parse(run.Stdout).RootElement;
         Assert.Equal("contentError", report.GetProperty("end").GetString());
         Assert.True(report.GetProperty("frames").GetInt32() < 5, "the run went on without a level");

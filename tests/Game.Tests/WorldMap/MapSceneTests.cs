@@ -129,9 +129,9 @@ public sealed class MapSceneTests
     {
         using var run = Map(12, 12, stars: 0);
         var map = ScrollMapController.Instance!;
-        Assert.Same(Button(12).Button, EventSystem.current!.Selected);   // where the icon stands
+        Assert.Same(Button(13).Button, EventSystem.current!.Selected);   // where the icon stands: the next level
         float before = map.scrollbar!.value;
-        for (int i = 0; i < 11; i++) run.Tap(Key.Left);
+        for (int i = 0; i < 12; i++) run.Tap(Key.Left);
         Assert.Same(Button(1).Button, EventSystem.current.Selected);
         Assert.True(map.scrollbar.value < before);
         run.Tap(Key.Escape);
