@@ -1,6 +1,5 @@
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Core;
-using Scrollbound.Game.Progress;
 
 namespace Scrollbound.Game.Ads;
 
@@ -26,15 +25,7 @@ public class AskingContinueAd : Component
 
     protected override void Start()
     {
-        _rewardedAd = new RewardedVideoSlot(AdsManager.Instance?.rewardedAndroid ?? adUnitId);
-        _rewardedAd.Opened += () => GlobalValue.isWatchingAd = true;
-        _rewardedAd.Closed += () =>
-        {
-            GlobalValue.isWatchingAd = false;
-            IsAdOn = true;
-            _rewardedAd.Request();
-        };
-        _rewardedAd.Request();
+        _rewardedAd = RewardedVideoSlot.ForOffer(AdsManager.Instance?.rewardedAndroid ?? adUnitId, () => IsAdOn = true);
     }
 
     public bool isRewardedAdReady() => _rewardedAd?.CanShow ?? false;

@@ -28,15 +28,7 @@ public class MyNewAd : Component
 
     protected override void Start()
     {
-        _rewardedAd = new RewardedVideoSlot(AdsManager.Instance?.rewardedAndroid ?? adUnitId);
-        _rewardedAd.Opened += () => GlobalValue.isWatchingAd = true;
-        _rewardedAd.Closed += () =>
-        {
-            GlobalValue.isWatchingAd = false;
-            IsAdOn = true;
-            _rewardedAd.Request();
-        };
-        _rewardedAd.Request();
+        _rewardedAd = RewardedVideoSlot.ForOffer(AdsManager.Instance?.rewardedAndroid ?? adUnitId, () => IsAdOn = true);
         btnWatch?.SetActive(false);
     }
 

@@ -16,6 +16,24 @@ public sealed class RewardedVideoSlot(string adUnitId)
 
     public bool CanShow => _ad != null && _ad.CanShowAd();
 
+    /// <summary>
+    /// The slot every rewarded offer uses: the music pauses while its video is on screen, the next video loads as soon
+    /// as one closes, and <paramref name="onClosed"/> hears of each closing. The first video is asked for at once.
+    /// </summary>
+    public static RewardedVideoSlot ForOffer(string adUnitId, Action onClosed)
+    {
+        var slot = new RewardedVideoSlot(adUnitId);
+        slot.Opened += () => Progress.GlobalValue.isWatchingAd = true;
+        slot.Closed += () =>
+        {
+            Progress.GlobalValue.isWatchingAd = false;
+            slot.Request();
+            onClosed();
+        };
+        slot.Request();
+        return slot;
+    }
+
     /// <summary>Releases the loaded video, if any, and asks the service for a new one.</summary>
     public void Request()
     {
