@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.App;
+using Scrollbound.Game.Dialogue;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.LevelObjects.Blocks;
 using Scrollbound.Game.Progress;
@@ -38,6 +39,29 @@ public sealed class BotRun : IDisposable
             if (h == null || State != GameState.Playing) return false;
             if (_startHealth < 0) _startHealth = h.Health;
             return h.Health < _startHealth;
+        }
+    }
+
+    /// <summary>A conversation's lines are on screen: Enter shows a line whole, then the next.</summary>
+    public bool Talking => DialogManager.Instance is { isWorking: true };
+
+    /// <summary>The conversation's line on screen is typed whole.</summary>
+    public bool LineShown => DialogManager.Instance is { isWorking: true, IsTyping: false };
+
+    private DialogUITrigger[]? _conversations;
+
+    /// <summary>
+    /// A conversation holds the hero: from the trigger's touch (the camera's pan, a boss coming into view) through its
+    /// lines to the boss waking after them. The frames spent so do not count against a leg's time.
+    /// </summary>
+    public bool HeldByConversation
+    {
+        get
+        {
+            if (Talking) return true;
+            if (Hero is not { isPlaying: false } || State != GameState.Playing || World.Current == null) return false;
+            _conversations ??= World.Current.FindObjectsOfType<DialogUITrigger>().ToArray();
+            return _conversations.Any(c => c.isTalking || (c.isTalk && !c.isTakingFinish));
         }
     }
 

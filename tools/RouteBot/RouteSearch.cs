@@ -11,7 +11,8 @@ public sealed record RouteSolution(int Level, IReadOnlyList<BotKeys> Frames, int
 /// Finds the keys that take the hero along a level's route, leg by leg: each leg's plans are tried in turn by playing
 /// the keys found so far from the level's start (the game's frame step is deterministic, so the same keys give the same
 /// run) and then the plan, until the hero reaches the leg's end unhurt. When no plan gets through a leg, the search goes
-/// back one leg and takes that leg's next working plan. The last leg ends at the flag.
+/// back one leg and takes that leg's next working plan. The last leg ends at the flag, or where a conversation finishes the
+/// level. Conversations on the way are read through, and their frames do not count against a leg's time.
 /// </summary>
 public sealed class RouteSearch(string contentRoot, int level, TextWriter? log = null)
 {
@@ -105,12 +106,17 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         _simulated += before.Count;
         int budget = Budget(leg, plan);
         int standing = 0;   // frames on the ground in a row: a frame's touch of a ledge's corner is no landing
-        for (int t = 0; t < budget; t++)
+        int talked = 0;
+        for (int t = 0; t < budget;)
         {
+            // A conversation's frames do not count against the leg's time (up to a limit, should one never end).
+            bool held = run.HeldByConversation;
             var keys = LegController.Decide(run, leg, next, plan, t, ref end);
             frames.Add(keys);
             run.Step(keys);
             _simulated++;
+            if (!held) t++;
+            else if (++talked > MaxConversationFrames) return Miss(leg, plan, run, "held by a conversation that does not end");
             standing = run.Hero is { isGrounded: true } ? standing + 1 : 0;
             if (TraceLeg == leg.Index + 1 && run.Hero is { } th)
                 log?.WriteLine($"  t {t} keys {keys} at ({th.Transform.Position.X:0.00}, {th.Transform.Position.Y:0.00}) grounded {th.isGrounded} wall {th.wallSliding}");
@@ -120,6 +126,9 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         }
         return Miss(leg, plan, run, "out of time");
     }
+
+    /// <summary>Frames a leg may spend held by conversations, on top of its own time.</summary>
+    public const int MaxConversationFrames = 60 * 60;
 
     /// <summary>With ROUTEBOT_VERBOSE=1, says why each plan failed.</summary>
     private static readonly bool Verbose = Environment.GetEnvironmentVariable("ROUTEBOT_VERBOSE") == "1";
