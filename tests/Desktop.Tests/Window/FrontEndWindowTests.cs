@@ -13,11 +13,10 @@ namespace Scrollbound.Desktop.Tests.Window;
 public sealed class FrontEndWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-frontend-").FullName;
-    private Process? _xserver;
+    private PrivateXServer? _xserver;
 
     public void Dispose()
     {
-        try { _xserver?.Kill(); } catch (InvalidOperationException) { }
         _xserver?.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
@@ -33,9 +32,8 @@ public sealed class FrontEndWindowTests : IDisposable
             if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
             Skip.If(true, why);
         }
-        string display = ":" + Random.Shared.Next(300, 900);
-        _xserver = Process.Start(new ProcessStartInfo(xvfb!, $"{display} -screen 0 1280x720x24") { RedirectStandardError = true })!;
-        Thread.Sleep(700);
+        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        string display = _xserver.Display;
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
         var data = Path.Combine(_dir, "data");
 
