@@ -111,6 +111,7 @@ public sealed class BossFightPolicy(int rhythm = 0, BossTactics tactics = BossTa
                 && MathF.Sign(p.X - s.Transform.Position.X) == MathF.Sign(s.Direction.X))
             || world.FindObjectsOfType<ChasingStone>().Any(s => s.GameObject.ActiveInHierarchy
                 && Distance(s.Transform.Position, p) < 2.5f);
+        if (Tactics == BossTactics.Bold && FallingAt(h) is { } aside) return aside;
         if (danger && h.isGrounded) return Jump(16, BotKeys.None);
         var away = dx > 0 ? BotKeys.Left : BotKeys.Right;
         var toward = dx > 0 ? BotKeys.Right : BotKeys.Left;
@@ -125,26 +126,47 @@ public sealed class BossFightPolicy(int rhythm = 0, BossTactics tactics = BossTa
         if (low) return JumpStrike(toward);
         if (bold && MathF.Abs(b.Y - p.Y) < 1f)
         {
-            // Bait the punch from the edge of its reach, step out of it until the blow has passed, and strike while
-            // the fist recovers.
-            float since = (float)World.Current!.Time.GameTime - boss.ME_LastAttack;
-            if (boss.isMeleeAttacking && since < PunchDodge) return MathF.Abs(dx) < PunchGuard + 0.3f ? away : BotKeys.None;
-            bool punchReady = since > boss.MA_rate - PunchMargin && !boss.isDoingOtherAttacking();
-            if (punchReady)
+            // On the ground, boldly: shots from afar while they last, then jump-strikes from just outside the fist's
+            // reach, over the punch, swinging on the way down.
+            if (MathF.Abs(dx) is > PunchGuard and < 8f && beat % ShotEvery == 0 && h.isFacingRight == dx > 0 && Shots() > 0)
+                return BotKeys.Shoot;
+            if (MathF.Abs(dx) < PunchGuard && h.isGrounded && !_jumpDown)
             {
-                // Out of reach: a shot now and then while shots last.
-                if (MathF.Abs(dx) is > PunchGuard and < 8f && beat % ShotEvery == 0 && h.isFacingRight == dx > 0 && Shots() > 0)
-                    return BotKeys.Shoot;
-                // Deep in its reach (after a landing), get out; at its edge, stand and let the boss come.
-                if (MathF.Abs(dx) < PunchGuard - 0.8f) return away;
-                return MathF.Abs(dx) > PunchGuard + 1.5f || h.isFacingRight != dx > 0 ? toward : BotKeys.None;
+                _jumpDown = true;
+                Jump(14, MathF.Abs(dx) > 1.4f ? toward : BotKeys.None);
+                return BotKeys.Jump | BotKeys.Strike;
             }
+            _jumpDown = false;
+            return MathF.Abs(dx) > PunchGuard ? toward : BotKeys.None;
         }
-        if (MathF.Abs(dx) > (bold ? SwordReach : CloseIn)) return toward;
+        if (MathF.Abs(dx) > (bold ? SwordReach : CloseIn)) return toward;     // boldly: a boss flying low out of a jump's reach
         if (MathF.Abs(dx) < 0.6f) return away;
         if (beat % Beat == 0) return BotKeys.Strike;
         if (beat % Beat == Beat / 2) return toward;     // face the boss between strikes
         return BotKeys.None;
+    }
+
+    /// <summary>
+    /// A shot coming down at the hero, or a bomb falling over it: the way to step aside (away from where it falls), or
+    /// null when nothing falls at the hero.
+    /// </summary>
+    private static BotKeys? FallingAt(Hero h)
+    {
+        var world = World.Current!;
+        var p = h.Transform.Position;
+        var at = new Vector2(p.X, p.Y + 0.6f);
+        foreach (var s in world.FindObjectsOfType<SimpleProjectile>())
+        {
+            if (!s.GameObject.ActiveInHierarchy || s.Owner == null || s.Owner == h.GameObject || s.Direction.Y > -0.4f) continue;
+            var q = new Vector2(s.Transform.Position.X, s.Transform.Position.Y);
+            if (Vector2.Distance(q, at) < 3.5f && Vector2.Dot(s.Direction, at - q) > 0f) return q.X > p.X ? BotKeys.Left : BotKeys.Right;
+        }
+        foreach (var bomb in world.FindObjectsOfType<FallingBomb>())
+        {
+            var q = bomb.Transform.Position;
+            if (bomb.GameObject.ActiveInHierarchy && MathF.Abs(q.X - p.X) < 1.2f && q.Y > p.Y) return q.X > p.X ? BotKeys.Left : BotKeys.Right;
+        }
+        return null;
     }
 
     private BotKeys JumpStrike(BotKeys toward)
@@ -159,14 +181,8 @@ public sealed class BossFightPolicy(int rhythm = 0, BossTactics tactics = BossTa
     /// <summary>How far (in x, between the feet) the sword reaches a standing boss.</summary>
     public const float SwordReach = 1.8f;
 
-    /// <summary>Seconds from a punch's start the hero keeps out of its reach: past the blow.</summary>
-    public const float PunchDodge = 0.4f;
-
-    /// <summary>How near (in x, between the feet) the hero waits for a punch: at the edge of its reach.</summary>
+    /// <summary>How near (in x, between the feet) the bold hero jumps at a boss on the ground: at the edge of its fist's reach.</summary>
     public const float PunchGuard = 2.8f;
-
-    /// <summary>Seconds before the boss may punch again that the hero is back at the edge of its reach.</summary>
-    public const float PunchMargin = 0.35f;
 
     /// <summary>Frames between two shots.</summary>
     public const int ShotEvery = 30;
@@ -189,7 +205,7 @@ public enum BossTactics
 {
     /// <summary>Close in, strike on the beat, keep away while the boss flies, rushes or bombs.</summary>
     Steady,
-    /// <summary>Also strike from the sword's full reach, step out of a punch, shoot from afar, and jump at a boss
-    /// flying low.</summary>
+    /// <summary>Also shoot from afar while shots last, jump-strike a boss on the ground from the edge of its fist's
+    /// reach (over the punch), jump at a boss flying low, and step aside from shots and bombs coming down.</summary>
     Bold,
 }

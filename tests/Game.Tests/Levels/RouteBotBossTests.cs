@@ -31,7 +31,7 @@ public class RouteBotBossTests
     public void The_boss_arenas_carry_routes_with_a_boss_leg()
     {
         var routed = RoutedArenaNames();
-        Assert.Superset(new HashSet<string> { "boss-1", "boss-2", "boss-4", "boss-walker", "boss-flyer" }, routed.ToHashSet());
+        Assert.Superset(new HashSet<string> { "boss-1", "boss-2", "boss-3", "boss-4", "boss-walker", "boss-flyer" }, routed.ToHashSet());
         foreach (var name in routed)
         {
             var route = LevelRoute.Read(TiledMapLoader.Load(Arena(name)).Value!);
@@ -123,12 +123,14 @@ public class RouteBotBossTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_bot_beats_the_boss_only_on_a_leg_marked_boss(bool marked)
+    [InlineData("boss-1", true)]
+    [InlineData("boss-1", false)]
+    [InlineData("boss-walker", true)]
+    [InlineData("boss-flyer", true)]
+    public void The_bot_beats_the_boss_only_on_a_leg_marked_boss(string arena, bool marked)
     {
         using var level = new TestLevel();
-        var map = Path.Combine(level.Content, "levels", "test", "boss-1.tmj");
+        var map = Path.Combine(level.Content, "levels", "test", $"{arena}.tmj");
         if (!marked) File.WriteAllText(map, File.ReadAllText(map).Replace("\"type\": \"boss\"", "\"type\": \"wait\"", StringComparison.Ordinal));
         var search = new RouteSearch(level.Content, 1) { Map = map, MaxBacktracks = 0, MaxPlansPerLeg = marked ? int.MaxValue : 2 };
 
@@ -142,8 +144,8 @@ public class RouteBotBossTests
         var solution = search.Solve();
         var file = SolutionWriter.Write(level.Content, level.Replays, solution);
 
-        Assert.Equal("boss-1-solution.txt", Path.GetFileName(file));
-        Assert.Contains("--map content/levels/test/boss-1.tmj", File.ReadLines(file).First());
+        Assert.Equal($"{arena}-solution.txt", Path.GetFileName(file));
+        Assert.Contains($"--map content/levels/test/{arena}.tmj", File.ReadLines(file).First());
         Assert.Contains(solution.Frames, k => k.HasFlag(BotKeys.Strike));
         var played = SolutionCheck.Play(level.Content, 1, ReplayScript.Load(file), map);
         Assert.True(played.Finished);
