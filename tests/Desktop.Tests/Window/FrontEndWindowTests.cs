@@ -46,7 +46,7 @@ public sealed class FrontEndWindowTests : IDisposable
         var trace = Path.Combine(_dir, "first.csv");
         var report = Path.Combine(_dir, "first.json");
         var (first, firstErr) = Start(program, display, "--data-dir", data, "--input", replay, "--with-dash", "--trace", trace, "--mute", "--verbose", "--report", report,
-            "--frames", "3800");
+            "--frames", "5000");                                     // level 1 (about 4130 frames with the splash), the tally and the map
         try
         {
             Assert.True(WaitForScenes(trace, ["Flash", "Playing", "MainMenu"], 120), "the tally did not lead to the world map: " + Scenes(trace));
