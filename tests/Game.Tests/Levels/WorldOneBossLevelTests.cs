@@ -50,6 +50,7 @@ public class WorldOneBossLevelTests
     }
 
     [Theory]
+    [InlineData(8)]
     [InlineData(16)]
     public void The_conversation_before_the_boss_names_its_speakers_and_wakes_the_boss(int level)
     {
@@ -72,6 +73,7 @@ public class WorldOneBossLevelTests
     }
 
     [Theory]
+    [InlineData(8)]
     [InlineData(16)]
     public void A_hero_who_falls_in_the_arena_comes_back_inside_it_with_the_gate_shut_and_the_boss_as_it_was(int level)
     {
