@@ -31,12 +31,27 @@ public class RouteBotBossTests
     public void The_boss_arenas_carry_routes_with_a_boss_leg()
     {
         var routed = RoutedArenaNames();
-        Assert.Superset(new HashSet<string> { "boss-1", "boss-2", "boss-4" }, routed.ToHashSet());
+        Assert.Superset(new HashSet<string> { "boss-1", "boss-2", "boss-4", "boss-walker", "boss-flyer" }, routed.ToHashSet());
         foreach (var name in routed)
         {
             var route = LevelRoute.Read(TiledMapLoader.Load(Arena(name)).Value!);
             Assert.Single(route.Legs, l => l.Has(RouteMarkKind.Boss));
         }
+    }
+
+    [Fact]
+    public void A_boss_leg_tries_every_beat_steadily_first_then_boldly()
+    {
+        var leg = new RouteLeg(0, new(0, 0), new(10, 0), [new RouteMark(RouteMarkKind.Boss, new(5, 0), 0)]);
+
+        var plans = LegPlan.For(leg).ToList();
+
+        Assert.All(plans, p => Assert.True(p.Rhythm >= 0 && p.JumpAt < 0 && p.DashAt < 0 && p.DropAt < 0));
+        Assert.Equal(BossTactics.Steady, plans[0].Tactics);
+        Assert.Equal(plans.Count / 2, plans.FindIndex(p => p.Tactics == BossTactics.Bold));
+        foreach (var tactics in Enum.GetValues<BossTactics>())
+            Assert.Equal(Enumerable.Range(0, BossFightPolicy.Beat), plans.Where(p => p.Tactics == tactics && p.Wait == 0).Select(p => p.Rhythm).Order());
+        Assert.Equal(plans.Count, plans.Distinct().Count());
     }
 
     [Theory]
