@@ -6,6 +6,8 @@
     python3 tools/level-gen/cave_walls.py MAP --fill-at 40,12 61,9   # ... into the spaces holding these cells
     python3 tools/level-gen/cave_walls.py MAP --fill-auto            # ... into every space with few openings to the sky
     python3 tools/level-gen/cave_walls.py MAP --clear                # takes every back-wall tile out again
+    options to the fills: --shafts (also the open-topped shafts and chimneys into the spaces),
+                          --columns 40-70 (only these columns)
 
 A cell is covered when rock (a solid block or a slope) lies somewhere above it in its column; covered cells that touch
 make one space. Under an overhang a space opens sideways onto cells with open sky above them; a cave has few such
@@ -84,6 +86,32 @@ class Grid:
                 spaces.append(sorted(cells, key=lambda c: (c[1], c[0])))
         return spaces, covered
 
+    def shafts(self, cells, covered, widest=3):
+        """Open-topped cells next to the space that stand between walls: a row of at most `widest` such cells closed
+        at both ends by rock or by the space itself (a shaft or chimney down into it), followed up to its mouth."""
+        inside, found = set(cells), set()
+
+        def between_walls(x, y):
+            if self.rock(x, y) or covered[y][x]:
+                return False
+            lo = hi = x
+            while lo - 1 >= 0 and not self.rock(lo - 1, y) and not covered[y][lo - 1]:
+                lo -= 1
+            while hi + 1 < self.w and not self.rock(hi + 1, y) and not covered[y][hi + 1]:
+                hi += 1
+            closed = lo > 0 and hi + 1 < self.w
+            return closed and hi - lo + 1 <= widest
+
+        stack = list(cells)
+        while stack:
+            cx, cy = stack.pop()
+            for nx, ny in ((cx + 1, cy), (cx - 1, cy), (cx, cy + 1), (cx, cy - 1)):
+                if 0 <= nx < self.w and 0 <= ny < self.h and (nx, ny) not in inside and (nx, ny) not in found \
+                        and between_walls(nx, ny):
+                    found.add((nx, ny))
+                    stack.append((nx, ny))
+        return sorted(found, key=lambda c: (c[1], c[0]))
+
     def openings(self, cells, covered):
         """Sides of the space's cells that face open sky (an uncovered, not solid cell) or the map's edge."""
         count = 0
@@ -131,6 +159,8 @@ def picture(grid, spaces, covered, decor):
                 row.append("#")
             elif (x, y) in label:
                 row.append(label[(x, y)].lower() if tile_id(decor[y * grid.w + x]) in CAVE_IDS else label[(x, y)])
+            elif tile_id(decor[y * grid.w + x]) in CAVE_IDS:
+                row.append("+")
             elif t in SLOPES:
                 row.append("/")
             elif t in ONE_WAY:
@@ -150,7 +180,18 @@ def main():
     action.add_argument("--fill-at", nargs="+", metavar="X,Y")
     action.add_argument("--fill-auto", action="store_true")
     action.add_argument("--clear", action="store_true")
+    parser.add_argument("--shafts", action="store_true",
+                        help="also fill the open-topped shafts and chimneys (at most 3 wide, between walls) leading into the spaces")
+    parser.add_argument("--columns", metavar="FIRST-LAST",
+                        help="fill only cells in these columns (leave a space's open end, or the cells under boards, bare)")
     args = parser.parse_args()
+    columns = range(0, 1 << 30)
+    if args.columns:
+        try:
+            first, last = (int(v) for v in args.columns.split("-"))
+            columns = range(first, last + 1)
+        except ValueError:
+            parser.error(f"--columns '{args.columns}' is not FIRST-LAST")
 
     if not args.map.is_file():
         print(f"{args.map}: no such map", file=sys.stderr)
@@ -169,7 +210,7 @@ def main():
 
     if args.list:
         print(picture(grid, spaces, covered, decor))
-        print("\nspace  first cell  cells  sky openings  looks enclosed   ('#' rock, '/' slope, '=' one-way, lower case: walled)")
+        print("\nspace  first cell  cells  sky openings  looks enclosed   ('#' rock, '/' slope, '=' one-way, lower case or '+': walled)")
         for i, cells in enumerate(spaces):
             o = grid.openings(cells, covered)
             print(f"{LABELS[i % len(LABELS)]:>5}  {cells[0][0]:>4},{cells[0][1]:<5}  {len(cells):>5}  {o:>12}  {'yes' if looks_enclosed(cells, o) else 'no'}")
@@ -205,8 +246,12 @@ def main():
         if tile_id(gid) in CAVE_IDS:
             decor[i] = 0
             removed += 1
+    if args.shafts:
+        chosen = [cells + grid.shafts(cells, covered) for cells in chosen]
     for cells in chosen:
         for x, y in cells:
+            if x not in columns:
+                continue
             i = y * grid.w + x
             if decor[i] != 0 and tile_id(decor[i]) not in PLANTS:
                 kept += 1  # water or another decoration stays
