@@ -81,7 +81,7 @@ public static class ContentChecker
         return names.Count;
     }
 
-    /// <summary>Plays each level's solution replay, when the level loads cleanly and the replay folder exists.</summary>
+    /// <summary>Plays each level's solution replay (and each routed test level's), when the level loads cleanly and the replay folder exists.</summary>
     private static void CheckReplays(string contentRoot, string replayFolder, List<string> levels, List<ContentProblem> problems)
     {
         if (!Directory.Exists(replayFolder)) return;
@@ -94,6 +94,13 @@ public static class ContentChecker
         }
         bool chests = ReplayRules.ChestsRequired(contentRoot, numbered.Select(l => l.Map));
         foreach (var (n, map) in numbered) problems.AddRange(ReplayRules.Check(contentRoot, replayFolder, n, map, chests));
+        // Test levels with a drawn route (the boss arenas) are proved by the bot too, played as level 1.
+        foreach (var path in levels)
+        {
+            if (Path.GetFileName(Path.GetDirectoryName(path)) == "levels" || problems.Any(p => Path.GetFullPath(p.File) == path)) continue;
+            if (TiledMapLoader.Load(path).Value is { } map && map.ObjectLayers.Any(l => l.Name == Scrollbound.Game.Level.LevelLayoutBuilder.RouteLayerName))
+                problems.AddRange(ReplayRules.Check(contentRoot, replayFolder, 1, map, chestsRequired: false, testMap: true));
+        }
     }
 
     private static List<string> Files(string root, string pattern) =>

@@ -7,7 +7,8 @@ namespace Scrollbound.ContentCheck;
 
 /// <summary>
 /// Each level's committed solution replay (made by the route bot) must belong to the map as it is now, reach the flag
-/// unhurt and take every star, and open the chest once levels have chests.
+/// unhurt (a boss fight may cost health, never the hero's life) and take every star, and open the chest once levels
+/// have chests. A test level with a drawn route (a boss arena) must have its replay too, reaching its end the same way.
 /// </summary>
 public static class ReplayRules
 {
@@ -24,17 +25,21 @@ public static class ReplayRules
         return chests.Count > 0 && levels.Any(m => m.Objects.Any(o => chests.Contains(o.Type)));
     }
 
-    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string replayFolder, int level, TiledMap map, bool chestsRequired)
+    /// <param name="testMap">True for a test level (a map outside the numbered ones, such as a boss arena, solved with
+    /// --map): its replay is named after the map, and it needs no chest or stars.</param>
+    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string replayFolder, int level, TiledMap map, bool chestsRequired,
+        bool testMap = false)
     {
         var problems = new List<ContentProblem>();
         void Add(string message) => problems.Add(new ContentProblem(map.File, "map", message));
         var chestTypes = ChestTemplates(contentRoot);
         var chests = map.Objects.Where(o => chestTypes.Contains(o.Type)).ToList();
-        bool needChest = chestsRequired;
+        bool needChest = chestsRequired && !testMap;
+        string? mapFile = testMap ? map.File : null;
         if (needChest && chests.Count == 0) Add($"the level has no chest: place one ({string.Join(" or ", chestTypes.Order())}) off the main path");
 
-        var file = LevelFiles.ReplayPath(replayFolder, level);
-        string again = LevelFiles.RegenerateCommand(level);
+        var file = LevelFiles.ReplayPath(replayFolder, level, mapFile);
+        string again = LevelFiles.RegenerateCommand(level, mapFile);
         if (!File.Exists(file))
         {
             Add($"no solution replay ({file}): draw the level's route and run {again}");
@@ -52,10 +57,10 @@ public static class ReplayRules
             Add(e.Message);
             return problems;
         }
-        var outcome = SolutionCheck.Play(contentRoot, level, script);
+        var outcome = SolutionCheck.Play(contentRoot, level, script, mapFile);
         if (!outcome.Finished) Add($"the solution replay does not reach the flag: run {again}");
-        else if (outcome.Hurt) Add($"the hero is hurt in the solution replay: run {again}");
-        foreach (var star in SolutionCheck.Stars(map).Where(s => !outcome.StarsTaken.Contains(s.Id)))
+        else if (outcome.Hurt) Add($"the hero is hurt outside a boss fight, or dies, in the solution replay: run {again}");
+        foreach (var star in SolutionCheck.Stars(map).Where(s => !outcome.StarsTaken.Contains(s.Id) && !testMap))
             Add($"star {star.Id} at ({star.Position.X:0.#}, {star.Position.Y:0.#}) is not taken by the solution replay: draw the route through it and run {again}");
         if (needChest && chests.Count > 0 && !outcome.ChestTaken)
             Add($"the chest is not taken by the solution replay: draw the route to it and run {again}");

@@ -128,6 +128,7 @@ public sealed class OverviewRenderer(string contentRoot, int tilePixels = 16)
                 RouteMarkKind.Dash => Rgba.Hex("#2ee6f0"),
                 RouteMarkKind.Drop => Rgba.Hex("#ff3df2"),
                 RouteMarkKind.WallJump => Rgba.Hex("#5aff5a"),
+                RouteMarkKind.Boss => Rgba.Hex("#ff2a2a"),
                 _ => Rgba.Hex("#b0b0b0"),
             };
             Diamond(image, x, y, 5, Outline);

@@ -29,7 +29,7 @@ public static class ReplayCatalog
     {
         var all = new List<RecordedReplay>
         {
-            new("level1-combat", 1, "level 1: two-strike combo and a shot on the dummy, then into the first pit", 3000,
+            new("level1-combat", 1, "level 1: two-strike combo and a shot on the dummy, then into the pit after the hill", 3000,
                 CombatDriver.Create, run => run.Trace[^1].Playing ? "the hero did not end in the pit" : null),
         };
         all.Add(new RecordedReplay("test-enemies", 1, "test map of every enemy kind: walk right through them, striking, to the flag",

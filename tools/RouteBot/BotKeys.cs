@@ -2,9 +2,9 @@ using Scrollbound.Engine.Input;
 
 namespace Scrollbound.RouteBot;
 
-/// <summary>The keys the bot presses, one bit each, so that a frame's input is one byte.</summary>
+/// <summary>The keys the bot presses, one bit each, so that a frame's input is one small number.</summary>
 [Flags]
-public enum BotKeys : byte
+public enum BotKeys : ushort
 {
     None = 0,
     Left = 1,
@@ -13,6 +13,11 @@ public enum BotKeys : byte
     Dash = 8,
     Drop = 16,
     Strike = 32,
+    /// <summary>Enter: shows a conversation's line whole, then the next line.</summary>
+    Talk = 64,
+    Shoot = 128,
+    /// <summary>Escape: skips a conversation (pauses while playing).</summary>
+    Skip = 256,
 }
 
 public static class BotKeyMap
@@ -21,6 +26,7 @@ public static class BotKeyMap
     [
         (BotKeys.Left, Key.Left), (BotKeys.Right, Key.Right), (BotKeys.Jump, Key.Space),
         (BotKeys.Dash, Key.LeftShift), (BotKeys.Drop, Key.S), (BotKeys.Strike, Key.X),
+        (BotKeys.Talk, Key.Enter), (BotKeys.Shoot, Key.F), (BotKeys.Skip, Key.Escape),
     ];
 
     /// <summary>The frames' keys as a replay: frame n of the list is frame n + 1 of the run.</summary>
@@ -34,4 +40,7 @@ public static class BotKeyMap
         }
         return recorder.ToScript();
     }
+
+    /// <summary>The keys held under <paramref name="held"/>.</summary>
+    public static ISet<Key> ToKeys(BotKeys held) => Keys.Where(k => held.HasFlag(k.Bit)).Select(k => k.Key).ToHashSet();
 }

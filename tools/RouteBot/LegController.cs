@@ -11,7 +11,8 @@ public record struct ControllerState(int HoldLeft, int Direction, bool JumpDown,
 
 /// <summary>
 /// Turns a leg and a plan into keys, frame by frame: runs toward the leg's end (on toward the next leg's end once
-/// above it), presses what the plan says when it says it, climbs a wall by wall jumps while the end is above, and
+/// above it), presses what the plan says when it says it, reads through a conversation that stops the hero, fights
+/// a boss on a boss leg, climbs a wall by wall jumps while the end is above, and
 /// stops to strike an enemy standing in the way.
 /// </summary>
 public static class LegController
@@ -21,15 +22,32 @@ public static class LegController
     /// <summary>How close an enemy may come before the hero stops and swings (a little more than the sword reaches).</summary>
     public const float StrikeReach = 1.8f;
     public const int StrikeEvery = 10;
+    /// <summary>Once a conversation's line is typed whole, Enter goes down on the next frame that is a multiple of this.</summary>
+    public const int TalkEvery = 6;
 
-    public static BotKeys Decide(BotRun run, RouteLeg leg, Vector2? next, LegPlan plan, int t, ref ControllerState c)
+    /// <param name="fight">On a boss leg, the fight's policy: while a boss fights it decides the keys.</param>
+    public static BotKeys Decide(BotRun run, RouteLeg leg, Vector2? next, LegPlan plan, int t, ref ControllerState c,
+        BossFightPolicy? fight = null)
     {
         var h = run.Hero;
         int frame = run.Frame + 1;
+        if (run.HeldByConversation)
+        {
+            // Let go of everything and read as a player does: each line typed to its end, then Enter for the next.
+            c.JumpDown = false;
+            c.HoldLeft = 0;
+            return run.LineShown && frame % TalkEvery == 0 ? BotKeys.Talk : BotKeys.None;
+        }
         if (h == null || run.State != GameState.Playing)
         {
             c.JumpDown = false;
             return BotKeys.None;
+        }
+        if (fight?.Decide(h, run.Frame) is { } fighting)
+        {
+            c.HoldLeft = 0;
+            c.JumpDown = fighting.HasFlag(BotKeys.Jump);
+            return fighting;
         }
         var keys = BotKeys.None;
         bool jump = false;

@@ -3,13 +3,17 @@ namespace Scrollbound.RouteBot;
 /// <summary>
 /// One way to go along a leg, the thing the search varies: when (in frames from the leg's start, or once the leg's end
 /// is near) to press jump and for how long to hold it, when to dash and when to drop through a platform (−1: not at all), and how long to wait
-/// before setting off. Running toward the next point, wall jumps up a wall and striking enemies in the way are done by
-/// the controller itself.
+/// before setting off; on a boss leg, the beat of the fight's strikes (<see cref="Rhythm"/>, −1 on other legs). Running
+/// toward the next point, wall jumps up a wall, striking enemies in the way and fighting a boss are done by the
+/// controller itself.
 /// </summary>
 public sealed record LegPlan(int JumpAt = -1, int Hold = LegPlan.FullHold, int DashAt = -1, int DropAt = -1, int Wait = 0,
-    float JumpWithin = 0f)
+    float JumpWithin = 0f, int Rhythm = -1)
 {
     public const int FullHold = 30;
+
+    /// <summary>The beats tried on a boss leg, likeliest first: every shift of the strikes' beat.</summary>
+    public static IEnumerable<int> Rhythms => Enumerable.Range(0, BossFightPolicy.Beat).Select(i => i * 5 % BossFightPolicy.Beat);
 
     public override string ToString() =>
         string.Join(' ', new[]
@@ -19,12 +23,16 @@ public sealed record LegPlan(int JumpAt = -1, int Hold = LegPlan.FullHold, int D
             JumpWithin > 0f ? $"jump {JumpWithin:0.0} before the end hold {Hold}" : null,
             DashAt >= 0 ? $"dash at {DashAt}" : null,
             DropAt >= 0 ? $"drop at {DropAt}" : null,
+            Rhythm >= 0 ? $"fight the boss on beat {Rhythm}" : null,
         }.Where(s => s != null)) is { Length: > 0 } s ? s : "run";
 
     /// <summary>The plans tried for a leg, likeliest first; the leg's marks narrow and order them.</summary>
     public static IEnumerable<LegPlan> For(RouteLeg leg)
     {
         int wait = leg.Mark(RouteMarkKind.Wait)?.Frames ?? 0;
+        // A boss leg: the fight decides the keys; what varies is its beat, and then a wait before it.
+        if (leg.Has(RouteMarkKind.Boss))
+            return new[] { wait, wait + 30 }.SelectMany(w => Rhythms.Select(r => new LegPlan(Wait: w, Rhythm: r))).ToList();
         int jumpHold = leg.Mark(RouteMarkKind.Jump)?.Frames is > 0 and var h ? h : FullHold;
         bool mustJump = leg.Has(RouteMarkKind.Jump), mustDash = leg.Has(RouteMarkKind.Dash), mustDrop = leg.Has(RouteMarkKind.Drop);
         var plans = new List<LegPlan>();

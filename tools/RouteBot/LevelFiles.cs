@@ -12,8 +12,10 @@ public static class LevelFiles
     public static string MapPath(string contentRoot, int level) =>
         Path.Combine(contentRoot, "levels", $"level-{level.ToString(CultureInfo.InvariantCulture)}.tmj");
 
-    public static string ReplayPath(string replayFolder, int level) =>
-        Path.Combine(replayFolder, $"level{level.ToString(CultureInfo.InvariantCulture)}-solution.txt");
+    /// <summary>A level's solution replay, or a test map's (named after the map) when <paramref name="map"/> is given.</summary>
+    public static string ReplayPath(string replayFolder, int level, string? map = null) =>
+        Path.Combine(replayFolder, map == null ? $"level{level.ToString(CultureInfo.InvariantCulture)}-solution.txt"
+            : $"{Path.GetFileNameWithoutExtension(map)}-solution.txt");
 
     /// <summary>The replay folder of a repository whose content folder is given.</summary>
     public static string DefaultReplayFolder(string contentRoot) =>
@@ -39,8 +41,18 @@ public static class LevelFiles
     }
 
     /// <summary>The command that makes a level's solution replay again.</summary>
-    public static string RegenerateCommand(int level) =>
-        $"dotnet run --project tools/RouteBot -- {level.ToString(CultureInfo.InvariantCulture)}";
+    public static string RegenerateCommand(int level, string? map = null) =>
+        map == null ? $"dotnet run --project tools/RouteBot -- {level.ToString(CultureInfo.InvariantCulture)}"
+            : $"dotnet run --project tools/RouteBot -- --map {RepositoryRelative(map)}";
+
+    /// <summary>A test map's path as written in commands: from the repository (the folder holding content/), with forward slashes.</summary>
+    private static string RepositoryRelative(string map)
+    {
+        var full = Path.GetFullPath(map);
+        for (var dir = Path.GetDirectoryName(full); dir != null; dir = Path.GetDirectoryName(dir))
+            if (Path.GetFileName(dir) == "content") return Path.GetRelativePath(Path.GetDirectoryName(dir)!, full).Replace('\\', '/');
+        return map.Replace('\\', '/');
+    }
 
     /// <summary>The templates that place a level chest: those with a BrokenTreasure component that is the chest.</summary>
     public static IReadOnlySet<string> ChestTemplates(string contentRoot)

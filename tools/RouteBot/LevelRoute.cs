@@ -5,7 +5,7 @@ using Scrollbound.Game.Level;
 namespace Scrollbound.RouteBot;
 
 /// <summary>What a designer's mark on a leg of the route asks of the bot.</summary>
-public enum RouteMarkKind { Jump, Dash, WallJump, Wait, Drop }
+public enum RouteMarkKind { Jump, Dash, WallJump, Wait, Drop, Boss }
 
 /// <summary>A mark on one leg: its kind, where it stands and its optional figures (frames to wait, frames to hold).</summary>
 public sealed record RouteMark(RouteMarkKind Kind, Vector2 Position, int Frames);
@@ -20,7 +20,7 @@ public sealed record RouteLeg(int Index, Vector2 From, Vector2 To, IReadOnlyList
 /// <summary>
 /// The route a designer draws in a level's "Route" layer: one polyline of type "Route" from the start to the flag, in
 /// the order the hero goes, through every star; point objects whose type names a mark ("jump", "dash", "walljump",
-/// "wait", "drop") belong to the leg drawn nearest to them. The game places nothing from this layer.
+/// "wait", "drop", "boss") belong to the leg drawn nearest to them. The game places nothing from this layer.
 /// </summary>
 public sealed class LevelRoute
 {
@@ -29,7 +29,7 @@ public sealed class LevelRoute
     private static readonly Dictionary<string, RouteMarkKind> MarkNames = new(StringComparer.OrdinalIgnoreCase)
     {
         ["jump"] = RouteMarkKind.Jump, ["dash"] = RouteMarkKind.Dash, ["walljump"] = RouteMarkKind.WallJump,
-        ["wait"] = RouteMarkKind.Wait, ["drop"] = RouteMarkKind.Drop,
+        ["wait"] = RouteMarkKind.Wait, ["drop"] = RouteMarkKind.Drop, ["boss"] = RouteMarkKind.Boss,
     };
 
     private LevelRoute(IReadOnlyList<Vector2> points, IReadOnlyList<RouteLeg> legs)

@@ -2,17 +2,31 @@ using System.Diagnostics;
 using System.Globalization;
 using Scrollbound.RouteBot;
 
-// Usage: RouteBot [--content DIR] [--replays DIR] all | N [N ...]
-//        RouteBot [--content DIR] --trace N REPLAY      (the hero's path under a replay, one frame a line)
 return BotCommand.Run(args, Console.Out, Console.Error);
 
 internal static class BotCommand
 {
+    public const string Usage = """
+        usage: RouteBot [--content DIR] [--replays DIR] all | N [N ...]
+               RouteBot [--content DIR] [--replays DIR] --map MAP.tmj   (a test map, played as level 1; writes MAP-solution.txt)
+               RouteBot [--content DIR] --trace N REPLAY               (the hero's path under a replay, one frame a line)
+        Follows the polyline of type "Route" in the map's "Route" layer from the start to the flag and writes the solution
+        replay to tests/TestData/replays. Point marks in that layer belong to the leg drawn nearest to them:
+          jump      jump on this leg (int "frames": hold jump that long)
+          dash      dash on this leg
+          drop      drop through the one-way platform
+          walljump  climb by wall jumps
+          wait      stand still first for int "frames" frames
+          boss      fight the boss that wakes on this leg until it is beaten (its hits may cost health, never the
+                    hero's life; everywhere else the hero stays unhurt), then go on; draw the leg's end where the
+                    hero goes after the fight, or end the route there when the boss's fall finishes the level
+        Conversations on the way are read through (Enter once each line is typed) without a mark.
+        """;
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         string content = "content";
         string? replays = null;
-        string? trace = null;
+        string? trace = null, map = null;
         var levels = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -21,6 +35,10 @@ internal static class BotCommand
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--replays" when i + 1 < args.Length: replays = args[++i]; break;
                 case "--trace" when i + 1 < args.Length: trace = args[++i]; break;
+                case "--map" when i + 1 < args.Length: map = args[++i]; break;
+                case "-h" or "--help":
+                    output.WriteLine(Usage);
+                    return 0;
                 default: levels.Add(args[i]); break;
             }
         }
@@ -41,6 +59,16 @@ internal static class BotCommand
             return TraceWriter.Write(content, n, levels[0], output);
         }
 
+        if (map != null)
+        {
+            if (!File.Exists(map) || levels.Count > 0)
+            {
+                error.WriteLine(levels.Count > 0 ? "--map solves one map: give no level numbers with it" : $"{map}: no such map");
+                return 2;
+            }
+            return SolveOne(1, content, replays, output, error, map);
+        }
+
         List<int> wanted;
         if (levels.Count == 1 && levels[0] == "all") wanted = LevelFiles.Levels(content).ToList();
         else
@@ -58,7 +86,7 @@ internal static class BotCommand
         }
         if (wanted.Count == 0)
         {
-            error.WriteLine("usage: RouteBot [--content DIR] [--replays DIR] all | N [N ...]");
+            error.WriteLine(Usage);
             return 2;
         }
         // The game keeps one level in play per process, so several levels are solved by one process each.
@@ -66,19 +94,20 @@ internal static class BotCommand
         return SolveOne(wanted[0], content, replays, output, error);
     }
 
-    private static int SolveOne(int level, string content, string replays, TextWriter output, TextWriter error)
+    private static int SolveOne(int level, string content, string replays, TextWriter output, TextWriter error, string? map = null)
     {
+        string name = map == null ? $"level {level}" : Path.GetFileNameWithoutExtension(map);
         try
         {
-            var solution = new RouteSearch(content, level, output).Solve();
+            var solution = new RouteSearch(content, level, output) { Map = map }.Solve();
             var file = SolutionWriter.Write(content, replays, solution);
-            output.WriteLine($"level {level}: solved in {solution.Time.TotalSeconds:0.0} s ({solution.Tries} tries, "
+            output.WriteLine($"{name}: solved in {solution.Time.TotalSeconds:0.0} s ({solution.Tries} tries, "
                 + $"{solution.SimulatedFrames} frames simulated, {solution.Frames.Count} frames of play); wrote {file}");
             return 0;
         }
         catch (RouteException e)
         {
-            error.WriteLine($"level {level}: {e.Message}");
+            error.WriteLine($"{name}: {e.Message}");
             return 1;
         }
     }

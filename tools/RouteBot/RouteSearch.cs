@@ -5,13 +5,20 @@ using Scrollbound.Engine.Content.Tiled;
 namespace Scrollbound.RouteBot;
 
 /// <summary>The outcome of a search: the keys of every frame, and what the search did.</summary>
-public sealed record RouteSolution(int Level, IReadOnlyList<BotKeys> Frames, int Tries, long SimulatedFrames, TimeSpan Time);
+public sealed record RouteSolution(int Level, IReadOnlyList<BotKeys> Frames, int Tries, long SimulatedFrames, TimeSpan Time)
+{
+    /// <summary>The map solved in place of the level's own (a test level), or null.</summary>
+    public string? Map { get; init; }
+}
 
 /// <summary>
 /// Finds the keys that take the hero along a level's route, leg by leg: each leg's plans are tried in turn by playing
 /// the keys found so far from the level's start (the game's frame step is deterministic, so the same keys give the same
 /// run) and then the plan, until the hero reaches the leg's end unhurt. When no plan gets through a leg, the search goes
-/// back one leg and takes that leg's next working plan. The last leg ends at the flag.
+/// back one leg and takes that leg's next working plan. The last leg ends at the flag, or where a conversation finishes the
+/// level. Conversations on the way are read through, and their frames do not count against a leg's time. On a leg
+/// marked "boss" the hero fights the boss that wakes there until it is beaten (boss hits may cost health there, never
+/// the hero's life), then goes on.
 /// </summary>
 public sealed class RouteSearch(string contentRoot, int level, TextWriter? log = null)
 {
@@ -19,6 +26,14 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
     public const int StartFrames = 12;
     /// <summary>How many times in all the search may go back to an earlier leg.</summary>
     public int MaxBacktracks { get; init; } = 60;
+    /// <summary>A map file solved in place of the level's own (a test level), or null.</summary>
+    public string? Map { get; init; }
+
+    private string Name => Map == null ? $"level {level}" : Path.GetFileNameWithoutExtension(Map);
+
+    /// <summary>Frames a boss leg may take for the fight, on top of its way.</summary>
+    public const int MaxFightFrames = 60 * 120;
+
     /// <summary>How many of a leg's plans are tried, likeliest first (all by default).</summary>
     public int MaxPlansPerLeg { get; init; } = int.MaxValue;
 
@@ -41,7 +56,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
     public RouteSolution Solve()
     {
         var clock = Stopwatch.StartNew();
-        var path = LevelFiles.MapPath(contentRoot, level);
+        var path = Map ?? LevelFiles.MapPath(contentRoot, level);
         var loaded = TiledMapLoader.Load(path);
         if (loaded.Value is not { } map)
             throw new RouteException(path, string.Join("; ", loaded.Problems.Select(p => p.ToString())));
@@ -71,7 +86,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
                 {
                     s.Frames = frames;
                     s.End = end;
-                    log?.WriteLine($"level {level}: leg {i + 1}/{legs.Count} to ({legs[i].To.X:0.0}, {legs[i].To.Y:0.0}): {plan}, frame {frames.Count}");
+                    log?.WriteLine($"{Name}: leg {i + 1}/{legs.Count} to ({legs[i].To.X:0.0}, {legs[i].To.Y:0.0}): {plan}, frame {frames.Count}");
                     found = true;
                     break;
                 }
@@ -85,12 +100,12 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
             if (i == 0 || ++backtracks > MaxBacktracks)
                 throw new RouteException(path,
                     $"no way found along leg {i + 1} from ({legs[i].From.X:0.0}, {legs[i].From.Y:0.0}) to ({legs[i].To.X:0.0}, {legs[i].To.Y:0.0})"
-                    + " after trying every plan: move the route's point, add a point where the hero lands, or mark the leg (jump, dash, walljump, wait, drop)");
-            log?.WriteLine($"level {level}: leg {i + 1} has no way through; back to leg {i}");
+                    + " after trying every plan: move the route's point, add a point where the hero lands, or mark the leg (jump, dash, walljump, wait, drop, boss)");
+            log?.WriteLine($"{Name}: leg {i + 1} has no way through; back to leg {i}");
             i--;
         }
         var solution = states[^1].Frames;
-        return new RouteSolution(level, solution, _tries, _simulated, clock.Elapsed);
+        return new RouteSolution(level, solution, _tries, _simulated, clock.Elapsed) { Map = Map };
     }
 
     /// <summary>Plays the keys so far, then the plan along the leg; true when the hero reaches the leg's end unhurt.</summary>
@@ -100,26 +115,49 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         _tries++;
         frames = new List<BotKeys>(before);
         end = carry with { LegJumped = false };
-        using var run = new BotRun(contentRoot, level);
+        using var run = new BotRun(contentRoot, level, Map);
         run.Play(before);
         _simulated += before.Count;
-        int budget = Budget(leg, plan);
+        var fight = leg.Has(RouteMarkKind.Boss) ? new BossFightPolicy(Math.Max(0, plan.Rhythm)) : null;
+        int bossHits = run.FightHits;       // a boss may hit the hero on its own leg only
+        bool fought = false;
+        int budget = Budget(leg, plan) + (fight != null ? MaxFightFrames : 0);
         int standing = 0;   // frames on the ground in a row: a frame's touch of a ledge's corner is no landing
-        for (int t = 0; t < budget; t++)
+        int talked = 0;
+        for (int t = 0; t < budget;)
         {
-            var keys = LegController.Decide(run, leg, next, plan, t, ref end);
+            // A conversation's frames do not count against the leg's time (up to a limit, should one never end).
+            bool held = run.HeldByConversation;
+            var keys = LegController.Decide(run, leg, next, plan, t, ref end, fight);
             frames.Add(keys);
             run.Step(keys);
             _simulated++;
+            if (!held) t++;
+            else if (++talked > MaxConversationFrames) return Miss(leg, plan, run, "held by a conversation that does not end");
             standing = run.Hero is { isGrounded: true } ? standing + 1 : 0;
             if (TraceLeg == leg.Index + 1 && run.Hero is { } th)
                 log?.WriteLine($"  t {t} keys {keys} at ({th.Transform.Position.X:0.00}, {th.Transform.Position.Y:0.00}) grounded {th.isGrounded} wall {th.wallSliding}");
-            if (run.Failed) return Miss(leg, plan, run, "hurt");
+            if (run.Failed) return Miss(leg, plan, run, run.Died ? "fell" : "hurt");
+            if (fight == null && run.FightHits > bossHits) return Miss(leg, plan, run, "hit by a boss on a leg not marked boss");
+            if (fight != null)
+            {
+                // A boss leg is passed once the boss it fought is beaten, and then as any other leg.
+                bool on = BossFights.Fighting() != null;
+                fought |= on;
+                if (!fought || on)
+                {
+                    if (run.Finished) return Miss(leg, plan, run, "at the flag before the boss fight");
+                    continue;
+                }
+            }
             if (last ? run.Finished : star > 0 ? run.StarTaken(star) : chest ? run.ChestTaken : Reached(run, leg, next, standing)) return true;
             if (run.Finished) return Miss(leg, plan, run, "at the flag early");
         }
         return Miss(leg, plan, run, "out of time");
     }
+
+    /// <summary>Frames a leg may spend held by conversations, on top of its own time.</summary>
+    public const int MaxConversationFrames = 60 * 60;
 
     /// <summary>With ROUTEBOT_VERBOSE=1, says why each plan failed.</summary>
     private static readonly bool Verbose = Environment.GetEnvironmentVariable("ROUTEBOT_VERBOSE") == "1";
@@ -129,7 +167,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
     private bool Miss(RouteLeg leg, LegPlan plan, BotRun run, string why)
     {
         if (Verbose && run.Hero is { } h)
-            log?.WriteLine($"level {level}: leg {leg.Index + 1} {plan}: {why} at ({h.Transform.Position.X:0.00}, {h.Transform.Position.Y:0.00}) frame {run.Frame}");
+            log?.WriteLine($"{Name}: leg {leg.Index + 1} {plan}: {why} at ({h.Transform.Position.X:0.00}, {h.Transform.Position.Y:0.00}) frame {run.Frame}");
         return false;
     }
 

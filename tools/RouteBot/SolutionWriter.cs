@@ -7,9 +7,9 @@ public static class SolutionWriter
 {
     public static string Write(string contentRoot, string replayFolder, RouteSolution solution)
     {
-        var mapPath = LevelFiles.MapPath(contentRoot, solution.Level);
+        var mapPath = solution.Map ?? LevelFiles.MapPath(contentRoot, solution.Level);
         var map = TiledMapLoader.Load(mapPath).Value!;
-        var outcome = SolutionCheck.Play(contentRoot, solution.Level, solution.Frames);
+        var outcome = SolutionCheck.Play(contentRoot, solution.Level, solution.Frames, solution.Map);
         if (!outcome.Finished || outcome.Hurt)
             throw new RouteException(mapPath, "the solution did not play back to the flag unhurt (the game is not deterministic?)");
         var missed = SolutionCheck.Stars(map).Where(s => !outcome.StarsTaken.Contains(s.Id)).ToList();
@@ -21,9 +21,10 @@ public static class SolutionWriter
         if (map.Objects.Any(o => chestTypes.Contains(o.Type)) && !outcome.ChestTaken)
             throw new RouteException(mapPath, "the route reaches the flag without opening the chest: draw the route to it");
         Directory.CreateDirectory(replayFolder);
-        var file = LevelFiles.ReplayPath(replayFolder, solution.Level);
+        var file = LevelFiles.ReplayPath(replayFolder, solution.Level, solution.Map);
+        string name = solution.Map == null ? $"level {solution.Level}" : Path.GetFileNameWithoutExtension(solution.Map);
         BotKeyMap.ToReplay(solution.Frames).Save(file,
-            $"level {solution.Level}: found by the route bot along the map's route; make it again with {LevelFiles.RegenerateCommand(solution.Level)}\n"
+            $"{name}: found by the route bot along the map's route; make it again with {LevelFiles.RegenerateCommand(solution.Level, solution.Map)}\n"
             + LevelFiles.HashPrefix + LevelFiles.MapHash(mapPath));
         return file;
     }

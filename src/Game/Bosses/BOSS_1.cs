@@ -54,7 +54,14 @@ public class BOSS_1 : Component, ICanTakeDamage, IBossFight
         if (HealthBar != null) HealthBar.maxHealth = HealthBar.currentHealth = health;
     }
 
-    public void Play() => moving = true;
+    /// <summary>The fight has started: <see cref="Play"/> woke the boss (it stays awake until it dies).</summary>
+    public bool IsAwake { get; private set; }
+
+    public void Play()
+    {
+        IsAwake = true;
+        moving = true;
+    }
 
     protected override void Update()
     {

@@ -59,7 +59,14 @@ public class BOSS_3 : Component, ICanTakeDamage, IBossFight
         oldPos = currentPos = Transform.Position.X;
     }
 
-    public void Play() => StartCoroutine(DiveTimerCo());
+    /// <summary>The fight has started: <see cref="Play"/> woke the boss (it stays awake until it dies).</summary>
+    public bool IsAwake { get; private set; }
+
+    public void Play()
+    {
+        IsAwake = true;
+        StartCoroutine(DiveTimerCo());
+    }
 
     private IEnumerator DiveTimerCo()
     {

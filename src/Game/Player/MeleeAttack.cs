@@ -100,7 +100,8 @@ public class MeleeAttack : Component
             if (target.GetComponent<Projectile>() is { } bullet) bullet.TurnAround(enemyLayer);
             else receiver.TakeDamage(critical ? d * criticalMultiple : d, pushObject, hero, Vector3.Zero);
 
-            if (critical) DamageText.Show(target, DamageText.CriticalPrefix + 2 * d, DamageText.CriticalColor);
+            // A critical hit shows the damage it deals, so the number matches what the enemy's health bar loses.
+            if (critical) DamageText.Show(target, DamageText.CriticalPrefix + d * criticalMultiple, DamageText.CriticalColor);
             else DamageText.Show(target, d.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
 
             if (playEarthQuakeOnHit) ScreenShake.Shake(_eqTime, _eqSpeed, _eqSize);

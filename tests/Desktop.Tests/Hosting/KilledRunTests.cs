@@ -20,7 +20,9 @@ public sealed class KilledRunTests : IDisposable
         var data = Path.Combine(_dir, "save" + coinsToSee);
         var trace = Path.Combine(_dir, $"trace{coinsToSee}.csv");
         var replay = Path.Combine(_dir, "right.txt");
-        File.WriteAllText(replay, "1 Right down\n");
+        // Right held all along, and Enter now and then to read the conversation a few steps from the start through.
+        File.WriteAllLines(replay, Enumerable.Range(0, 50).SelectMany(i => new[] { $"{150 + 30 * i} Enter down", $"{151 + 30 * i} Enter up" })
+            .Prepend("1 Right down"));
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { program, "--headless", "--level", "1", "--frames", "100000", "--input", replay, "--trace", trace, "--data-dir", data })

@@ -13,11 +13,10 @@ namespace Scrollbound.Desktop.Tests.Window;
 public sealed class FrontEndWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-frontend-").FullName;
-    private Process? _xserver;
+    private PrivateXServer? _xserver;
 
     public void Dispose()
     {
-        try { _xserver?.Kill(); } catch (InvalidOperationException) { }
         _xserver?.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
@@ -33,9 +32,8 @@ public sealed class FrontEndWindowTests : IDisposable
             if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
             Skip.If(true, why);
         }
-        string display = ":" + Random.Shared.Next(300, 900);
-        _xserver = Process.Start(new ProcessStartInfo(xvfb!, $"{display} -screen 0 1280x720x24") { RedirectStandardError = true })!;
-        Thread.Sleep(700);
+        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        string display = _xserver.Display;
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
         var data = Path.Combine(_dir, "data");
 
@@ -48,7 +46,7 @@ public sealed class FrontEndWindowTests : IDisposable
         var trace = Path.Combine(_dir, "first.csv");
         var report = Path.Combine(_dir, "first.json");
         var (first, firstErr) = Start(program, display, "--data-dir", data, "--input", replay, "--with-dash", "--trace", trace, "--mute", "--verbose", "--report", report,
-            "--frames", "3800");
+            "--frames", "5000");                                     // level 1 (about 4130 frames with the splash), the tally and the map
         try
         {
             Assert.True(WaitForScenes(trace, ["Flash", "Playing", "MainMenu"], 120), "the tally did not lead to the world map: " + Scenes(trace));

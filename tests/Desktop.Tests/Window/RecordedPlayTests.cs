@@ -11,11 +11,10 @@ public sealed class RecordedPlayTests : IDisposable
 {
     private readonly TempFolder _temp = new("scrollbound-record-");
     private string _dir => _temp.Root;
-    private Process? _xserver;
+    private PrivateXServer? _xserver;
 
     public void Dispose()
     {
-        try { _xserver?.Kill(); } catch (InvalidOperationException) { }
         _xserver?.Dispose();
         _temp.Dispose();
     }
@@ -31,22 +30,23 @@ public sealed class RecordedPlayTests : IDisposable
             if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
             Skip.If(true, why);
         }
-        string display = ":" + Random.Shared.Next(300, 900);
-        _xserver = Process.Start(new ProcessStartInfo(xvfb!, $"{display} -screen 0 1280x720x24") { RedirectStandardError = true })!;
-        Thread.Sleep(700);
+        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        string display = _xserver.Display;
 
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
         var recording = Path.Combine(_dir, "play.txt");
         var windowReport = Path.Combine(_dir, "window.json");
+        var trace = Path.Combine(_dir, "window.csv");
         var window = Start(program, display, "--level", "1", "--data-dir", Path.Combine(_dir, "w"), "--record", recording,
-            "--frames", "420", "--quit", "--mute", "--report", windowReport);
-        // A cold start under a busy machine can take seconds: wait for the window itself, then for the level to run.
+            "--frames", "420", "--quit", "--mute", "--report", windowReport, "--trace", trace);
+        // The keys go in at frames the window has reached (its trace says which), however slowly a busy machine
+        // starts or draws it.
         Assert.True(WaitForWindow(xdotool!, display, TimeSpan.FromSeconds(40)), "the game's window never appeared");
-        Thread.Sleep(2200);
+        Assert.True(WaitFor(() => LastFrame(trace) >= 60, TimeSpan.FromSeconds(60)), "the level never ran in the window");
         Keys(xdotool!, display, "keydown", "Right");
-        Thread.Sleep(2000);
+        Assert.True(WaitFor(() => LastFrame(trace) >= 180, TimeSpan.FromSeconds(60)), "the window stopped running");
         Keys(xdotool!, display, "keydown", "space");
-        Thread.Sleep(300);
+        Assert.True(WaitFor(() => LastFrame(trace) >= 200, TimeSpan.FromSeconds(60)), "the window stopped running");
         Keys(xdotool!, display, "keyup", "space");
         // Right stays held to the last frame: however slowly a busy machine draws, the hero keeps running.
         Assert.True(window.WaitForExit(60_000), "the window run did not end");
@@ -88,6 +88,32 @@ public sealed class RecordedPlayTests : IDisposable
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout) return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
+    /// <summary>The last frame the trace file has a whole line for (0 before the first).</summary>
+    private static int LastFrame(string traceFile)
+    {
+        if (!File.Exists(traceFile)) return 0;
+        string text;
+        using (var stream = new FileStream(traceFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        using (var reader = new StreamReader(stream)) text = reader.ReadToEnd();
+        int end = text.LastIndexOf('\n');
+        if (end <= 0) return 0;
+        int start = text.LastIndexOf('\n', end - 1) + 1;
+        var line = text[start..end];
+        int comma = line.IndexOf(',');
+        return comma > 0 && int.TryParse(line[..comma], System.Globalization.CultureInfo.InvariantCulture, out int frame) ? frame : 0;
     }
 
     /// <summary>Blocks until a window named like the game's exists on the display (false when it took too long).</summary>

@@ -14,11 +14,10 @@ namespace Scrollbound.Desktop.Tests.Window;
 public sealed class TouchControlsWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("scrollbound-touch-").FullName;
-    private Process? _xserver;
+    private PrivateXServer? _xserver;
 
     public void Dispose()
     {
-        try { _xserver?.Kill(); } catch (InvalidOperationException) { }
         _xserver?.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
@@ -36,9 +35,8 @@ public sealed class TouchControlsWindowTests : IDisposable
             if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
             Skip.If(true, why);
         }
-        string display = ":" + Random.Shared.Next(300, 900);
-        _xserver = Process.Start(new ProcessStartInfo(xvfb!, $"{display} -screen 0 1280x720x24") { RedirectStandardError = true })!;
-        Thread.Sleep(700);
+        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        string display = _xserver.Display;
 
         var trace = Path.Combine(_dir, "trace.csv");
         var report = Path.Combine(_dir, "report.json");

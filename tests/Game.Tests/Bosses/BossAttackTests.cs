@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Core;
+using Scrollbound.Engine.Graphics;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Game.Bosses;
 using Scrollbound.Game.Projectiles;
@@ -412,5 +413,47 @@ public sealed class BossAttackTests : BossScene
         Assert.True(Boss.disapearing);
         Host.StepSeconds(1f);
         Assert.False(Boss.disapearing);
+    }
+
+    [Fact]
+    public void The_vanishing_boss_fades_out_stays_hidden_until_it_has_moved_and_fades_back_in_there()
+    {
+        SpriteRenderer picture = null!;
+        StartQuiet(6f, b =>
+        {
+            picture = b.GameObject.AddComponent<SpriteRenderer>();
+            b.GameObject.AddComponent<BossVanishFade>();
+        });
+        Boss.disappearPoints = [new Vector3(-4f, 0f, 0f)];
+        BeginFight();
+        Assert.Equal(1f, picture.color.A);
+        float x = Boss.Transform.Position.X;
+        Boss.DisappearShowAction();
+        Host.StepSeconds(0.2f);
+        Assert.InRange(picture.color.A, 0.2f, 0.8f);   // fading where it stood
+        Host.StepSeconds(0.6f);
+        Assert.Equal(0f, picture.color.A);              // gone before it moves
+        Assert.Equal(x, Boss.Transform.Position.X, 3);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(-4f, Boss.Transform.Position.X, 3);
+        Assert.InRange(picture.color.A, 0.1f, 0.9f);    // coming back at the new place
+        Host.StepSeconds(1f);
+        Assert.False(Boss.disapearing);
+        Assert.Equal(1f, picture.color.A);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.2f, 0.5f)]
+    [InlineData(0.4f, 0f)]
+    [InlineData(0.99f, 0f)]
+    [InlineData(1.2f, 0.5f)]
+    [InlineData(1.4f, 1f)]
+    [InlineData(3f, 1f)]
+    public void Vanishing_visibility_over_time(float seconds, float visible)
+    {
+        var fade = new BossVanishFade { fadeTime = 0.4f, reappearAfter = 1f };
+        Assert.Equal(visible, fade.Visibility(seconds), 3);
     }
 }

@@ -34,12 +34,12 @@ public sealed class PitsAndBackdropTests
         run.Step();
         var pits = FindPits(run.Game.World);
         Assert.NotNull(pits);
-        // The first gap of the level: two tiles wide, its rims at the ground's top.
-        var pit = Assert.Single(pits.Pits, p => p.MinX == 16f);
-        Assert.Equal(18f, pit.MaxX);
-        Assert.Equal(7f, pit.RimY);
+        // The first gap of the level, under the riding platform: eight tiles wide, its rims at the ground's top.
+        var pit = Assert.Single(pits.Pits, p => p.MinX == 48f);
+        Assert.Equal(56f, pit.MaxX);
+        Assert.Equal(14f, pit.RimY);
 
-        Cam.main!.Transform.Position = new Vector3(17f, 8f, -10f);
+        Cam.main!.Transform.Position = new Vector3(52f, 15f, -10f);
         var list = new DrawList();
         run.Game.BuildDrawList(list);
         list.Sort();
@@ -61,10 +61,10 @@ public sealed class PitsAndBackdropTests
         // Every point of the pit below its rim that the camera sees is covered by opaque darkness.
         var (viewMin, _) = list.Camera.VisibleBounds();
         for (float y = viewMin.Y; y < pit.RimY - 0.01f; y += 0.05f)
-            foreach (var x in new[] { 16.01f, 17f, 17.99f })
+            foreach (var x in new[] { 48.01f, 52f, 55.99f })
                 Assert.True(shade.Any(i => Covers(commands[i], x, y)), $"({x}, {y}) in the pit is not covered");
         // Above the rim, the pit leaves the backdrop alone.
-        Assert.DoesNotContain(shade, i => Covers(commands[i], 17f, pit.RimY + 0.1f));
+        Assert.DoesNotContain(shade, i => Covers(commands[i], 52f, pit.RimY + 0.1f));
     }
 
     [Fact]

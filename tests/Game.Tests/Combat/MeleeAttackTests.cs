@@ -74,7 +74,7 @@ public sealed class MeleeAttackTests : CombatScene
     }
 
     [Theory]
-    [InlineData(1f, "Enemies", 90f, "CRIT! 60", true)]
+    [InlineData(1f, "Enemies", 90f, "CRIT! 90", true)]     // the number is the damage dealt
     [InlineData(0f, "Enemies", 30f, "30", false)]
     [InlineData(1f, "Default", 30f, null, false)]      // only enemies roll criticals and show numbers
     public void A_strike_deals_its_damage_or_a_critical_and_shows_the_number_over_enemies(

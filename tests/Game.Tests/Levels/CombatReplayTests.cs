@@ -11,7 +11,7 @@ public class CombatReplayTests
     private const string ReplayFile = "replays/level1-combat.txt";
 
     [Fact]
-    public void The_hero_strikes_the_dummy_twice_shoots_it_then_dies_in_the_first_pit()
+    public void The_hero_strikes_the_dummy_twice_shoots_it_then_dies_in_the_pit_after_the_hill()
     {
         using var run = new GameRun(1);
         var target = World.Current!.FindObjectOfType<TrainingTarget>()!;
@@ -22,9 +22,9 @@ public class CombatReplayTests
         Assert.InRange(target.health, 1, target.maxHealth - 60);
         Assert.Equal(2, run.Game.Snapshot().Bullets);          // the shot used one of the three bullets
 
-        var death = t.FindIndex(r => !r.Playing);
+        var death = t.FindIndex(r => !r.Playing && r.Health == 0);         // the conversation before stops the hero too
         Assert.True(death > 0, "the hero never died");
-        Assert.InRange(t[death].X, 57.5f, 60.5f);            // in the first pit
+        Assert.InRange(t[death].X, 84.5f, 87.5f);            // in the pit after the hill
         Assert.Equal(0, t[^1].Health);
         Assert.Equal("Playing", t[^1].State);                 // the revive offer ran out: game over, the state unchanged
         Assert.True(Scrollbound.Game.Menus.MenuManager.Instance!.Gameover!.ActiveSelf);
@@ -46,7 +46,7 @@ public class CombatReplayTests
         Assert.Equal("Playing", last.State);
         Assert.True(last.Playing);
         Assert.Equal(run.Hero!.MaxHealth, last.Health);
-        Assert.Equal(3.5f, last.X, 1);                                 // the first checkpoint
+        Assert.Equal(46.5f, last.X, 1);                                // the second checkpoint, the last one passed
         Assert.True(run.Hero.isBlinking);
     }
 }

@@ -9,22 +9,49 @@ public class Level1ReplayTests
     private const string ReplayFile = "replays/level1-solution.txt";
 
     [Fact]
-    public void The_level_1_replay_runs_jumps_lands_on_the_platform_drops_through_wall_jumps_dashes_and_finishes()
+    public void The_level_1_replay_walks_the_hill_jumps_the_step_and_the_pits_climbs_to_the_lookout_and_finishes()
     {
         using var run = new GameRun(1);
         run.Play(ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile)));
         var t = run.Trace;
 
-        int onPlatform = t.FindIndex(r => r.Grounded && r.X is > 63f and < 67f && MathF.Abs(r.Y - 9f) < 0.05f);
-        Assert.True(onPlatform >= 0, "the hero never stood on the one-way platform");
-        int below = t.FindIndex(onPlatform, r => r.X is > 63f and < 67f && r.Y < 8.5f);
-        Assert.True(below > onPlatform, "the hero never dropped through the platform");
-        Assert.Contains(t, r => r.WallSliding && r.X > 79f && r.X < 84f);
-        Assert.Contains(t, r => r.Y > 14.9f && r.X > 83f);          // on top of the tower after the wall jumps
-        Assert.Contains(t, r => r.Dashing);
-        Assert.DoesNotContain(t, r => r.Y < 6.5f && r.Grounded);     // never fell into a pit
+        static bool StandsAt(TraceRow r, float minX, float maxX, float y) =>
+            r.Grounded && r.X > minX && r.X < maxX && MathF.Abs(r.Y - y) < 0.05f;
+        int step = t.FindIndex(r => StandsAt(r, 34f, 38f, 9f));
+        Assert.True(step >= 0, "the hero never stood on the step");
+        int hill = t.FindIndex(step, r => StandsAt(r, 64f, 71f, 10f));
+        Assert.True(hill > step, "the hero never stood on the hill's top after the step");
+        int lookout = t.FindIndex(hill, r => StandsAt(r, 66f, 70f, 16f));
+        Assert.True(lookout > hill, "the hero never climbed the boards to the lookout");
+        Assert.Contains(t.Skip(lookout), r => StandsAt(r, 87f, 96f, 7f));   // down again and over the second pit
+        Assert.DoesNotContain(t, r => r.Y < 6.5f);                             // never in a pit
+        Assert.DoesNotContain(t, r => r.Dashing);                              // the first level asks for no dash
+        Assert.All(t, r => Assert.True(r.Health == t[0].Health, $"hurt at frame {r.Frame}"));
         Assert.Equal("Finish", t[^1].State);
-        Assert.True(t[^1].X > 113f);
+        Assert.True(t[^1].X > 136f);                                           // at the flag
+    }
+
+    [Fact]
+    public void The_elder_stops_the_hero_a_few_steps_from_the_start_for_three_lines_then_lets_go()
+    {
+        var script = ReplayScript.Load(RepositoryPaths.TestDataFile(ReplayFile));
+        using var run = new GameRun(1);
+        run.Play(script);
+        var t = run.Trace;
+
+        int first = t.FindIndex(r => r.State == "Playing");
+        int talk = t.FindIndex(first, r => !r.Playing);
+        Assert.True(talk > first, "nothing stopped the hero");
+        int back = t.FindIndex(talk, r => r.Playing);
+        Assert.True(back > talk, "the hero never got the controls back");
+        Assert.InRange(t[talk].X - t[first].X, 3f, 8f);                    // a few steps from the start
+        Assert.All(t.Skip(talk).Take(back - talk), r => Assert.Equal(t[talk].X, r.X, 2));   // stood still meanwhile
+        Assert.True(t[talk].Health > 0);
+        Assert.DoesNotContain(t.Skip(back), r => !r.Playing && r.State != "Finish");        // the only stop of the run
+
+        var enters = script.Events.Where(e => e.Key == Key.Enter && e.Down).Select(e => e.Frame).ToList();
+        Assert.Equal(3, enters.Count);                                      // one press for each line
+        Assert.All(enters, f => Assert.InRange(f, t[talk].Frame, t[back].Frame));
     }
 
     [Fact]

@@ -1,12 +1,14 @@
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.Dialogue;
 using Scrollbound.Game.Session;
 using Scrollbound.Game.Tests.Progress;
 
 namespace Scrollbound.Game.Tests.Performance;
 
 /// <summary>
-/// Bytes the game allocates in one frame of level 1: the hero standing still, running along the floor, and playing the
-/// level (running, jumping, striking, dashing by the level's replay). Garbage made every frame ends in pauses for collection, so each
+/// Bytes the game allocates in one frame of level 1: the hero standing still at the start, running along the floor once the
+/// first conversation is read, and playing the
+/// level (running, jumping and striking by the level's replay). Garbage made every frame ends in pauses for collection, so each
 /// budget holds today's figure with a little room; lower it as the sources go, towards 0.
 /// </summary>
 [Collection(SavedProgressCollection.Name)]
@@ -17,9 +19,9 @@ public sealed class FrameAllocationTests
     /// <summary>What the hero does, how many frames are measured, and the budget in bytes per frame.</summary>
     public static TheoryData<string, int, double> Budgets => new()
     {
-        { "idle", 900, 60 },           // measured 49 (153 before the finds stopped boxing their enumerators)
-        { "running", 150, 160 },       // measured 121 (517 before the frame lists reused their buffers)
-        { "playing", 900, 460 },       // measured 403 (743 before)
+        { "idle", 900, 80 },           // measured 70 by the remade level 1's start, 56 of it without the conversation's trigger a few steps on (46 on the old flat level 1; 153 before the finds stopped boxing their enumerators)
+        { "running", 150, 110 },       // measured 91, after the conversation, over the little hill (113 on the old level 1; 517 before the frame lists reused their buffers)
+        { "playing", 900, 170 },       // measured 148 with the conversation read through (445 on the old level 1, whose replay dashed and wall-jumped early; 743 before)
     };
 
     [Theory]
@@ -39,6 +41,7 @@ public sealed class FrameAllocationTests
         Assert.Equal(GameState.Playing, GameManager.Instance!.State);
         if (activity == "running")
         {
+            WalkThroughTheFirstConversation(run, Step);
             run.Game.Input.SetKey(Key.Right, true);
             for (int i = 0; i < 60; i++) Step();                      // up to speed, the run's first-use costs paid
         }
@@ -48,5 +51,26 @@ public sealed class FrameAllocationTests
         Assert.True(run.Hero!.isPlaying, "the hero died while being measured");
         Assert.True(run.Game.Snapshot().Errors is { Count: 0 }, "the level reported errors");
         Assert.True(perFrame <= budget, $"{activity}: {perFrame:0} bytes per frame, over the budget of {budget:0}");
+    }
+
+    /// <summary>
+    /// Walks right into the elder's conversation a few steps from the start and reads it through with Enter, as a
+    /// player does, so the run after it is measured on open ground.
+    /// </summary>
+    private static void WalkThroughTheFirstConversation(GameRun run, Action step)
+    {
+        static DialogManager? Talk() => DialogManager.Instance is { isWorking: true } talk ? talk : null;
+        run.Game.Input.SetKey(Key.Right, true);
+        for (int i = 0; i < 600 && Talk() == null; i++) step();
+        run.Game.Input.SetKey(Key.Right, false);
+        Assert.True(Talk() != null, "the hero met no conversation");
+        for (int i = 0; i < 1200 && Talk() is { } talk; i++)
+        {
+            run.Game.Input.SetKey(Key.Enter, i % 2 == 0 && !talk.IsTyping);
+            step();
+        }
+        run.Game.Input.SetKey(Key.Enter, false);
+        Assert.Null(Talk());
+        step();
     }
 }

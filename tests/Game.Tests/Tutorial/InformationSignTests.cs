@@ -12,14 +12,23 @@ using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Tutorial;
 
-/// <summary>Signs from the game's template, placed by the test in the real level 1 around the real hero.</summary>
+/// <summary>
+/// Signs from the game's template, placed by the test in the real level 1 around the real hero (the level's own signs
+/// are taken away first, so only the test's sign shows and sounds).
+/// </summary>
 [Collection(SavedProgressCollection.Name)]
 public sealed class InformationSignTests : IDisposable
 {
     private readonly GameRun _run = new(1);
     private readonly RecordingAudioBackend _audio = new();
 
-    public InformationSignTests() => AudioSystem.Of(_run.Game.World).Backend = _audio;
+    public InformationSignTests()
+    {
+        AudioSystem.Of(_run.Game.World).Backend = _audio;
+        var own = _run.Game.World.FindObjectsOfType<InformationSign>().ToList();
+        Assert.NotEmpty(own);
+        foreach (var sign in own) sign.GameObject.SetActive(false);
+    }
 
     public void Dispose()
     {
