@@ -4,8 +4,9 @@ using Scrollbound.Game.Tests.Progress;
 namespace Scrollbound.Game.Tests.Levels;
 
 /// <summary>
-/// The spike caves' solution goes under the hill through both tunnels, climbs to the chest on the tall
-/// cave's perch and dashes only in the low passage to star 3, so the level stays open to a hero without the dash.
+/// The spike caves' solution goes under the hill through both tunnels, climbs through the loose rocks of the tall
+/// cave's roof to the chest, and dashes only in the low passage to star 3, so the level stays open to a hero without
+/// the dash.
 /// </summary>
 [Collection(SavedProgressCollection.Name)]
 public class Level6ReplayTests
@@ -21,7 +22,7 @@ public class Level6ReplayTests
     public static TheoryData<string, float, float, float> Floors => new()
     {
         { "the lower tunnel", 37f, 58f, 4f },
-        { "the chest's perch in the tall cave", 79f, 83f, 10f },
+        { "the chest's chamber over the tall cave", 80f, 85f, 14f },
         { "the upper tunnel", 90f, 117f, 10f },
     };
 
