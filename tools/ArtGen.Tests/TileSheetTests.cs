@@ -16,7 +16,8 @@ public class TileSheetTests
     [MemberData(nameof(Worlds))]
     public void Solid_tiles_are_solid_and_free_slots_are_empty(int world)
     {
-        foreach (var id in new[] { TileIds.Top, TileIds.Fill, TileIds.Wall, TileIds.WallTop, TileIds.Left, TileIds.Right, TileIds.Bottom, TileIds.SlopeFill })
+        foreach (var id in new[] { TileIds.Top, TileIds.Fill, TileIds.Wall, TileIds.WallTop, TileIds.Left, TileIds.Right, TileIds.Bottom, TileIds.SlopeFill,
+                     TileIds.CaveWall, TileIds.CaveWallTop, TileIds.CaveWallLeft, TileIds.CaveWallRight, TileIds.CaveWallTopLeft, TileIds.CaveWallTopRight })
             Assert.True(Opaque(Tile(world, id)) == 32 * 32, $"World {world} tile {id} has holes.");
         for (var id = TileIds.Count; id < TileIds.Columns * TileIds.Rows; id++)
             Assert.True(Tile(world, id).Pixels.ToArray().All(p => p.A == 0), $"World {world} free tile {id} is not empty.");
@@ -66,12 +67,43 @@ public class TileSheetTests
         }
     }
 
-    /// <summary>Fill tiles sample one repeating texture, so a tile's right column must continue into its own left column.</summary>
+    /// <summary>
+    /// The cave back wall sits behind everything that moves: it must be darker and calmer than the ground, and the
+    /// hero's lit parts must stand out against every pixel of it.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Worlds))]
-    public void Ground_fill_repeats_without_a_seam(int world)
+    public void Cave_wall_is_darker_and_flatter_than_the_ground_and_the_hero_stands_out(int world)
     {
-        var fill = Tile(world, TileIds.Fill);
+        static double[] Lum(Canvas c) => c.Pixels.ToArray().Where(p => p.A == 255).Select(p => p.Luminance).ToArray();
+        static double Spread(double[] l) => Math.Sqrt(l.Select(v => (v - l.Average()) * (v - l.Average())).Average());
+        var ground = Lum(Tile(world, TileIds.Fill));
+        for (var id = TileIds.CaveWall; id <= TileIds.CaveWallTopRight; id++)
+        {
+            var wall = Lum(Tile(world, id));
+            Assert.True(wall.Average() < 0.8 * ground.Average(), $"World {world} tile {id}: mean luminance {wall.Average():0.000} is not well below the ground's {ground.Average():0.000}.");
+            Assert.True(Spread(wall) < Spread(ground), $"World {world} tile {id}: spread {Spread(wall):0.0000} is not below the ground's {Spread(ground):0.0000}.");
+        }
+        var hero = Lum(GeneratedArt.Get("hero/hero.png").Image!.Crop(0, 0, 64, 64)).OrderDescending().ToArray();
+        var lit = hero.Take(Math.Max(1, hero.Length / 4)).Average();
+        var brightestWall = Lum(Tile(world, TileIds.CaveWall)).Max();
+        var ratio = (lit + 0.05) / (brightestWall + 0.05);
+        Assert.True(ratio >= 3, $"World {world}: the hero's lit parts reach only {ratio:0.00}:1 against the cave wall.");
+    }
+
+    /// <summary>Fill tiles sample one repeating texture, so a tile's right column must continue into its own left column.</summary>
+    [Theory]
+    [InlineData(1, TileIds.Fill)]
+    [InlineData(2, TileIds.Fill)]
+    [InlineData(3, TileIds.Fill)]
+    [InlineData(4, TileIds.Fill)]
+    [InlineData(1, TileIds.CaveWall)]
+    [InlineData(2, TileIds.CaveWall)]
+    [InlineData(3, TileIds.CaveWall)]
+    [InlineData(4, TileIds.CaveWall)]
+    public void Fill_repeats_without_a_seam(int world, int id)
+    {
+        var fill = Tile(world, id);
         var wrapped = new Canvas(64, 32);
         wrapped.DrawOver(fill, 0, 0);
         wrapped.DrawOver(fill, 32, 0);

@@ -10,7 +10,9 @@ public static class TileIds
     public const int Wall = 13, WallTop = 14;
     public const int Left = 15, Right = 16, Bottom = 17;
     public const int GrassTuft = 18, Plant = 19, Rock = 20, Spikes = 21, LiquidTop = 22, SlopeFill = 23;
-    public const int Count = 24;
+    /// <summary>Cave back wall (no collision): plain, under a ceiling, beside a left or right wall, and in both top corners.</summary>
+    public const int CaveWall = 24, CaveWallTop = 25, CaveWallLeft = 26, CaveWallRight = 27, CaveWallTopLeft = 28, CaveWallTopRight = 29;
+    public const int Count = 30;
     public const int Columns = 8, Rows = 4, Size = 32;
 
     /// <summary>

@@ -3,7 +3,7 @@ using Scrollbound.ArtGen.Worlds;
 
 namespace Scrollbound.ArtGen.Tiles;
 
-/// <summary>Draws one world's tile sheet: the same 24 tiles in the same places for every world.</summary>
+/// <summary>Draws one world's tile sheet: the same 30 tiles in the same places for every world.</summary>
 public static class TileSetPainter
 {
     private const int S = TileIds.Size;
@@ -36,6 +36,7 @@ public static class TileSetPainter
                 TileIds.Rock => Decorations.Rock(t),
                 TileIds.Spikes => Decorations.Spikes(t),
                 TileIds.LiquidTop => Decorations.Liquid(t),
+                >= TileIds.CaveWall and <= TileIds.CaveWallTopRight => CaveWall.Tile(t, id),
                 _ => throw new InvalidOperationException($"No painter for tile {id}."),
             };
             sheet.DrawOver(tile, id % TileIds.Columns * S, id / TileIds.Columns * S);
