@@ -8,6 +8,7 @@ using Scrollbound.ArtGen.Imaging;
 using Scrollbound.ArtGen.Objects;
 using Scrollbound.ArtGen.Portraits;
 using Scrollbound.ArtGen.Sheets;
+using Scrollbound.ArtGen.Speakers;
 using Scrollbound.ArtGen.Tiles;
 using Scrollbound.ArtGen.Worlds;
 
@@ -45,6 +46,8 @@ public static class ArtGenerator
         Sheet(files, "portraits", PortraitPainter.Build());
         foreach (var sheet in BossRoster.Sheets()) Sheet(files, "bosses", sheet);
         Sheet(files, "controls", ControlButtonPainter.Buttons()); Sheet(files, "controls", ControlButtonPainter.Stick()); Sheet(files, "objects", InformationSignPainter.Build());
+        Sheet(files, "npc", ElderPainter.Build());
+        Sheet(files, "npc", StrangerPainter.Build());
         return files;
     }
 

@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.ReplayRecorder.Drivers;
+using Scrollbound.RouteBot;
 using Scrollbound.TestSupport;
 
 namespace Scrollbound.ReplayRecorder;
@@ -37,11 +38,12 @@ public static class ReplayCatalog
         { Map = "content/levels/test/enemies.tmj" });
         for (int boss = 1; boss <= 4; boss++)
         {
-            // The flyer of arena three keeps out of sword reach for most of its script: no driver beats it yet.
-            if (boss != 3)
-                all.Add(new RecordedReplay($"boss{boss}-win", 1, $"boss arena {boss}: skip the lines, fight the boss down, out through the exit",
-                    20_000, () => BossFightDriver.Create(), run => Finished(run, "the hero did not beat the boss and reach the flag"))
-                { Map = $"content/levels/test/boss-{boss}.tmj" });
+            // The flyer of arena three keeps out of sword reach for most of its script: it is fought boldly, with shots
+            // and jump-strikes over its punches.
+            var tactics = boss == 3 ? BossTactics.Bold : BossTactics.Steady;
+            all.Add(new RecordedReplay($"boss{boss}-win", 1, $"boss arena {boss}: skip the lines, fight the boss down, out through the exit",
+                20_000, () => BossFightDriver.Create(tactics: tactics), run => Finished(run, "the hero did not beat the boss and reach the flag"))
+            { Map = $"content/levels/test/boss-{boss}.tmj" });
             all.Add(new RecordedReplay($"boss{boss}-lose", 1, $"boss arena {boss}: skip the lines and stand before the boss until the hero falls",
                 4_000, () => BossFightDriver.Create(fight: false), run => run.Trace.Any(t => t.Health <= 0) ? null : $"the hero did not fall (state {run.Trace[^1].State}, health {run.Trace[^1].Health})")
             { Map = $"content/levels/test/boss-{boss}.tmj" });

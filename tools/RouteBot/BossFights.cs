@@ -24,4 +24,19 @@ public static class BossFights
         BOSS_3 b => b.isDead,
         _ => false,
     };
+
+    /// <summary>The boss's place, health and what it is doing, for traces.</summary>
+    public static string Describe(Component boss)
+    {
+        var at = boss.Transform.Position;
+        string what = boss switch
+        {
+            BOSS_NEW b => $"health {b.currentHealth}{(b.isFlyingAttack ? " flying" : "")}{(b.isAttackSpeed ? " rushing" : "")}"
+                + $"{(b.isMeleeAttacking ? " punching" : "")}{(b.isDropingBombsAttacking ? " bombing" : "")}{(b.isFlyingAttackPrepare ? " aiming" : "")}",
+            BOSS_1 b => $"health {b.health:0}{(b.moving ? " walking" : " resting")}",
+            BOSS_3 b => $"health {b.health:0}{(b.attack ? " diving" : b.backup ? " backing off" : "")}",
+            _ => "",
+        };
+        return FormattableString.Invariant($"boss at ({at.X:0.00}, {at.Y:0.00}) {what}");
+    }
 }

@@ -8,7 +8,7 @@ namespace Scrollbound.RouteBot;
 /// controller itself.
 /// </summary>
 public sealed record LegPlan(int JumpAt = -1, int Hold = LegPlan.FullHold, int DashAt = -1, int DropAt = -1, int Wait = 0,
-    float JumpWithin = 0f, int Rhythm = -1)
+    float JumpWithin = 0f, int Rhythm = -1, BossTactics Tactics = BossTactics.Steady)
 {
     public const int FullHold = 30;
 
@@ -23,16 +23,19 @@ public sealed record LegPlan(int JumpAt = -1, int Hold = LegPlan.FullHold, int D
             JumpWithin > 0f ? $"jump {JumpWithin:0.0} before the end hold {Hold}" : null,
             DashAt >= 0 ? $"dash at {DashAt}" : null,
             DropAt >= 0 ? $"drop at {DropAt}" : null,
-            Rhythm >= 0 ? $"fight the boss on beat {Rhythm}" : null,
+            Rhythm >= 0 ? $"fight the boss ({Tactics.ToString().ToLowerInvariant()}) on beat {Rhythm}" : null,
         }.Where(s => s != null)) is { Length: > 0 } s ? s : "run";
 
     /// <summary>The plans tried for a leg, likeliest first; the leg's marks narrow and order them.</summary>
     public static IEnumerable<LegPlan> For(RouteLeg leg)
     {
         int wait = leg.Mark(RouteMarkKind.Wait)?.Frames ?? 0;
-        // A boss leg: the fight decides the keys; what varies is its beat, and then a wait before it.
+        // A boss leg: the fight decides the keys; what varies is its tactics, its beat, and a wait before it.
         if (leg.Has(RouteMarkKind.Boss))
-            return new[] { wait, wait + 30 }.SelectMany(w => Rhythms.Select(r => new LegPlan(Wait: w, Rhythm: r))).ToList();
+            return (from tactics in Enum.GetValues<BossTactics>()
+                    from w in new[] { wait, wait + 30 }
+                    from r in Rhythms
+                    select new LegPlan(Wait: w, Rhythm: r, Tactics: tactics)).ToList();
         int jumpHold = leg.Mark(RouteMarkKind.Jump)?.Frames is > 0 and var h ? h : FullHold;
         bool mustJump = leg.Has(RouteMarkKind.Jump), mustDash = leg.Has(RouteMarkKind.Dash), mustDrop = leg.Has(RouteMarkKind.Drop);
         var plans = new List<LegPlan>();

@@ -118,7 +118,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         using var run = new BotRun(contentRoot, level, Map);
         run.Play(before);
         _simulated += before.Count;
-        var fight = leg.Has(RouteMarkKind.Boss) ? new BossFightPolicy(Math.Max(0, plan.Rhythm)) : null;
+        var fight = leg.Has(RouteMarkKind.Boss) ? new BossFightPolicy(Math.Max(0, plan.Rhythm), plan.Tactics) : null;
         int bossHits = run.FightHits;       // a boss may hit the hero on its own leg only
         bool fought = false;
         int budget = Budget(leg, plan) + (fight != null ? MaxFightFrames : 0);
@@ -136,7 +136,8 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
             else if (++talked > MaxConversationFrames) return Miss(leg, plan, run, "held by a conversation that does not end");
             standing = run.Hero is { isGrounded: true } ? standing + 1 : 0;
             if (TraceLeg == leg.Index + 1 && run.Hero is { } th)
-                log?.WriteLine($"  t {t} keys {keys} at ({th.Transform.Position.X:0.00}, {th.Transform.Position.Y:0.00}) grounded {th.isGrounded} wall {th.wallSliding}");
+                log?.WriteLine($"  t {t} keys {keys} at ({th.Transform.Position.X:0.00}, {th.Transform.Position.Y:0.00}) grounded {th.isGrounded} wall {th.wallSliding} health {th.Health}"
+                    + (BossFights.Fighting() is { } boss ? " " + BossFights.Describe(boss) : ""));
             if (run.Failed) return Miss(leg, plan, run, run.Died ? "fell" : "hurt");
             if (fight == null && run.FightHits > bossHits) return Miss(leg, plan, run, "hit by a boss on a leg not marked boss");
             if (fight != null)

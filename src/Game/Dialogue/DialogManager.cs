@@ -123,6 +123,9 @@ public class DialogManager : Component
         Panel?.SetActive(false);
     }
 
+    /// <summary>The line on the panel now, or null when no conversation is being read.</summary>
+    public Dialogs? CurrentLine => isWorking && currentDialog > 0 && currentDialog <= dialogs.Count ? dialogs[currentDialog - 1] : null;
+
     /// <summary>The speech box on screen is still typing its line.</summary>
     public bool IsTyping => currentDialogue?.GetComponent<TextTyper>() is { IsDone: false };
 

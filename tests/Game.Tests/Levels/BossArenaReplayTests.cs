@@ -39,6 +39,7 @@ public class BossArenaReplayTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void The_hero_beats_the_boss_and_leaves_through_the_opened_exit(int boss)
     {
@@ -50,7 +51,7 @@ public class BossArenaReplayTests
         var gateZone = World.Current.FindObjectOfType<CloseGateBoss>()!;
         Assert.False(Killed(boss));
         Assert.False(gateZone.close);
-        while (run.Frame < 4000 && !run.Game.LevelEnded) Step(run, player, 1);
+        while (run.Frame < 8000 && !run.Game.LevelEnded) Step(run, player, 1);     // the flyer of arena three takes longest
         Step(run, player, 240);                                   // the tally's wait: the exit finishes rising
 
         Assert.Equal("Finish", run.Trace[^1].State);

@@ -47,7 +47,7 @@ public class LevelSolutionTests
         // A conversation holds the hero out of play too: a death is the hero's health gone or the game-over state.
         var death = t.Skip(playing).Take(finish - playing).FirstOrDefault(r => r.Health <= 0 || r.State == "Dead");
         Assert.True(death == null, $"level {level}: the hero died at frame {death?.Frame} near ({death?.X:0.00}, {death?.Y:0.00})");
-        var missed = Enumerable.Range(1, 3).Where(id => !GlobalValue.IsScrollLevelAte(id, 1, level)).ToList();
+        var missed = Enumerable.Range(1, 3).Where(id => !GlobalValue.IsScrollLevelAte(id, LevelNumbering.WorldOfLevel(level), level)).ToList();
         Assert.True(missed.Count == 0, $"level {level}: the replay did not take star(s) {string.Join(", ", missed)}");
     }
 }

@@ -31,12 +31,27 @@ public class RouteBotBossTests
     public void The_boss_arenas_carry_routes_with_a_boss_leg()
     {
         var routed = RoutedArenaNames();
-        Assert.Superset(new HashSet<string> { "boss-1", "boss-2", "boss-4" }, routed.ToHashSet());
+        Assert.Superset(new HashSet<string> { "boss-1", "boss-2", "boss-3", "boss-4", "boss-walker", "boss-flyer" }, routed.ToHashSet());
         foreach (var name in routed)
         {
             var route = LevelRoute.Read(TiledMapLoader.Load(Arena(name)).Value!);
             Assert.Single(route.Legs, l => l.Has(RouteMarkKind.Boss));
         }
+    }
+
+    [Fact]
+    public void A_boss_leg_tries_every_beat_steadily_first_then_boldly()
+    {
+        var leg = new RouteLeg(0, new(0, 0), new(10, 0), [new RouteMark(RouteMarkKind.Boss, new(5, 0), 0)]);
+
+        var plans = LegPlan.For(leg).ToList();
+
+        Assert.All(plans, p => Assert.True(p.Rhythm >= 0 && p.JumpAt < 0 && p.DashAt < 0 && p.DropAt < 0));
+        Assert.Equal(BossTactics.Steady, plans[0].Tactics);
+        Assert.Equal(plans.Count / 2, plans.FindIndex(p => p.Tactics == BossTactics.Bold));
+        foreach (var tactics in Enum.GetValues<BossTactics>())
+            Assert.Equal(Enumerable.Range(0, BossFightPolicy.Beat), plans.Where(p => p.Tactics == tactics && p.Wait == 0).Select(p => p.Rhythm).Order());
+        Assert.Equal(plans.Count, plans.Distinct().Count());
     }
 
     [Theory]
@@ -108,12 +123,14 @@ public class RouteBotBossTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_bot_beats_the_boss_only_on_a_leg_marked_boss(bool marked)
+    [InlineData("boss-1", true)]
+    [InlineData("boss-1", false)]
+    [InlineData("boss-walker", true)]
+    [InlineData("boss-flyer", true)]
+    public void The_bot_beats_the_boss_only_on_a_leg_marked_boss(string arena, bool marked)
     {
         using var level = new TestLevel();
-        var map = Path.Combine(level.Content, "levels", "test", "boss-1.tmj");
+        var map = Path.Combine(level.Content, "levels", "test", $"{arena}.tmj");
         if (!marked) File.WriteAllText(map, File.ReadAllText(map).Replace("\"type\": \"boss\"", "\"type\": \"wait\"", StringComparison.Ordinal));
         var search = new RouteSearch(level.Content, 1) { Map = map, MaxBacktracks = 0, MaxPlansPerLeg = marked ? int.MaxValue : 2 };
 
@@ -127,8 +144,8 @@ public class RouteBotBossTests
         var solution = search.Solve();
         var file = SolutionWriter.Write(level.Content, level.Replays, solution);
 
-        Assert.Equal("boss-1-solution.txt", Path.GetFileName(file));
-        Assert.Contains("--map content/levels/test/boss-1.tmj", File.ReadLines(file).First());
+        Assert.Equal($"{arena}-solution.txt", Path.GetFileName(file));
+        Assert.Contains($"--map content/levels/test/{arena}.tmj", File.ReadLines(file).First());
         Assert.Contains(solution.Frames, k => k.HasFlag(BotKeys.Strike));
         var played = SolutionCheck.Play(level.Content, 1, ReplayScript.Load(file), map);
         Assert.True(played.Finished);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Scrollbound.Engine.Core;
 using Scrollbound.Engine.Input;
+using Scrollbound.Game.Progress;
 using Scrollbound.Game.Tests.Progress;
 using Scrollbound.Game.WorldMap;
 using Scrollbound.RouteBot;
@@ -21,6 +22,9 @@ public class WorldOneLevelsTests
     {
         int last = LevelsInContent().Max();
         using var run = new GameRun(last);
+        // A save that has come this far: the last level's world reached, every star gate up to it open.
+        GlobalValue.CurrentWorld = LevelNumbering.WorldOfLevel(last);
+        GlobalValue.Stars = 3 * last;
         run.Play(ReplayScript.Load(ReplayFile(last)));
         Assert.Equal("Finish", run.Trace[^1].State);
         run.Game.Input.ReleaseAll();

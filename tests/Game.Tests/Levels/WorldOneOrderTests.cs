@@ -52,7 +52,7 @@ public class WorldOneOrderTests
         using var run = Finish(16);
         Assert.True(Component.FindObjectOfType<LevelManager>()!.isLastLevelOfWorld);
         var next = OpenTheMap(run, 17);
-        Assert.False(next.isAvailable, "a level past the end of world 1 is open");
+        Assert.False(next.Button!.IsUsable, "a level past the end of world 1 can be entered while the star gate to world 2 is shut");
     }
 
     /// <summary>Plays the level's solution replay to its flag.</summary>

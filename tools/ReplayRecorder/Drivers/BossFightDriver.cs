@@ -10,13 +10,14 @@ namespace Scrollbound.ReplayRecorder.Drivers;
 /// Plays a boss arena: walks in past the closing gate, skips the boss's lines, then fights the boss with the route
 /// bot's <see cref="BossFightPolicy"/>, and once the boss has fallen walks through the opened exit to the flag. With
 /// <paramref name="fight"/> off the hero only walks up to the boss and stands there until it falls, so the fight resets.
+/// <paramref name="tactics"/> and <paramref name="rhythm"/> choose the policy's way and beat.
 /// </summary>
 public static class BossFightDriver
 {
-    public static Func<GameRun, ISet<Key>> Create(bool fight = true)
+    public static Func<GameRun, ISet<Key>> Create(bool fight = true, BossTactics tactics = BossTactics.Steady, int rhythm = 0)
     {
         int talked = 0;
-        var policy = new BossFightPolicy();
+        var policy = new BossFightPolicy(rhythm, tactics);
         return run =>
         {
             var h = run.Hero;
