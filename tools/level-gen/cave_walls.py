@@ -4,14 +4,16 @@
     python3 tools/level-gen/cave_walls.py MAP --list                 # picture of the map, each covered space lettered
     python3 tools/level-gen/cave_walls.py MAP --fill A C             # back wall into spaces A and C of that picture
     python3 tools/level-gen/cave_walls.py MAP --fill-at 40,12 61,9   # ... into the spaces holding these cells
+                                                 (a hole in a roof splits a cave in two: name both sides)
     python3 tools/level-gen/cave_walls.py MAP --fill-auto            # ... into every space with few openings to the sky
     python3 tools/level-gen/cave_walls.py MAP --clear                # takes every back-wall tile out again
     options to the fills: --shafts (also the open-topped shafts and chimneys into the spaces),
                           --columns 40-70 (only these columns)
 
-A cell is covered when rock (a solid block or a slope) lies somewhere above it in its column; covered cells that touch
-make one space. Fills add to what the map holds; --clear starts again. Under an overhang a space opens sideways onto cells with open sky above them; a cave has few such
-openings for its size, which is what --fill-auto goes by. Look at --list before filling and at the level afterwards.
+A cell is covered when rock (a solid block or a slope) or a one-way board lies somewhere above it in its column;
+covered cells that touch make one space. Under an overhang a space opens sideways onto cells with open sky above them;
+a cave has few such openings for its size, which is what --fill-auto goes by. Fills add to what the map holds;
+--clear starts again. Look at --list before filling and at the level afterwards.
 
 A pit keeps no wall below its rim, so it still reads as a pit.
 
