@@ -10,7 +10,7 @@
                           --columns 40-70 (only these columns)
 
 A cell is covered when rock (a solid block or a slope) lies somewhere above it in its column; covered cells that touch
-make one space. Under an overhang a space opens sideways onto cells with open sky above them; a cave has few such
+make one space. Fills add to what the map holds; --clear starts again. Under an overhang a space opens sideways onto cells with open sky above them; a cave has few such
 openings for its size, which is what --fill-auto goes by. Look at --list before filling and at the level afterwards.
 
 Only the "Background decor" layer of the one map named is changed, and only in the chosen spaces' cells (a plant,
@@ -95,9 +95,9 @@ class Grid:
             if self.rock(x, y) or covered[y][x]:
                 return False
             lo = hi = x
-            while lo - 1 >= 0 and not self.rock(lo - 1, y) and not covered[y][lo - 1]:
+            while lo - 1 >= 0 and not self.rock(lo - 1, y) and (lo - 1, y) not in inside:
                 lo -= 1
-            while hi + 1 < self.w and not self.rock(hi + 1, y) and not covered[y][hi + 1]:
+            while hi + 1 < self.w and not self.rock(hi + 1, y) and (hi + 1, y) not in inside:
                 hi += 1
             closed = lo > 0 and hi + 1 < self.w
             return closed and hi - lo + 1 <= widest
@@ -242,10 +242,11 @@ def main():
             chosen.append(hit[0])
 
     removed = placed = kept = replaced = 0
-    for i, gid in enumerate(decor):
-        if tile_id(gid) in CAVE_IDS:
-            decor[i] = 0
-            removed += 1
+    if args.clear:
+        for i, gid in enumerate(decor):
+            if tile_id(gid) in CAVE_IDS:
+                decor[i] = 0
+                removed += 1
     if args.shafts:
         chosen = [cells + grid.shafts(cells, covered) for cells in chosen]
     for cells in chosen:
@@ -253,15 +254,15 @@ def main():
             if x not in columns:
                 continue
             i = y * grid.w + x
-            if decor[i] != 0 and tile_id(decor[i]) not in PLANTS:
+            if decor[i] != 0 and tile_id(decor[i]) not in PLANTS | CAVE_IDS:
                 kept += 1  # water or another decoration stays
                 continue
-            if decor[i] != 0:
+            if tile_id(decor[i]) in PLANTS:
                 replaced += 1
             decor[i] = wall_tile(grid, x, y) + FIRST_GID
             placed += 1
     args.map.write_text(json.dumps(level, indent=1, ensure_ascii=False) + "\n", encoding="utf-8")
-    print(f"{args.map}: {placed} back-wall tiles in {len(chosen)} spaces ({removed} old ones taken out, "
+    print(f"{args.map}: {placed} back-wall tiles in {len(chosen)} spaces ({removed} taken out, "
           f"{replaced} plants or rocks replaced, {kept} cells keep their decoration)")
     return 0
 

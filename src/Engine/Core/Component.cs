@@ -100,6 +100,7 @@ public abstract class Component : EngineObject
     public static void Destroy(EngineObject? target, float delay = 0f) => World.Current?.Destroy(target, delay);
 
     public static T? FindObjectOfType<T>() where T : class => World.Current?.FindObjectOfType<T>();
+    public static T? FindObjectOfType<T>(bool includeInactive) where T : class => World.Current?.FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>() where T : class => World.Current?.FindObjectsOfType<T>() ?? [];
 
     public override string ToString() => $"{GameObject?.Name} ({GetType().Name})";

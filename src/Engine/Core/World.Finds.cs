@@ -12,12 +12,16 @@ public sealed partial class World
         return list.ToArray();
     }
 
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class => FindObjectOfType<T>(includeInactive: false);
+
+    /// <summary>The first T in scene order; with <paramref name="includeInactive"/> also on switched-off objects (a boss
+    /// kept hidden until its fight is one).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
         var roots = _activeScene.Roots;
-        for (int i = 0; i < roots.Count; i++) { var f = FindFirst<T>(roots[i]); if (f != null) return f; }
+        for (int i = 0; i < roots.Count; i++) { var f = FindFirst<T>(roots[i], includeInactive); if (f != null) return f; }
         roots = _persistent.Roots;
-        for (int i = 0; i < roots.Count; i++) { var f = FindFirst<T>(roots[i]); if (f != null) return f; }
+        for (int i = 0; i < roots.Count; i++) { var f = FindFirst<T>(roots[i], includeInactive); if (f != null) return f; }
         return null;
     }
 
@@ -30,14 +34,14 @@ public sealed partial class World
         for (int i = 0; i < children.Count; i++) CollectFind(children[i].GameObject, into);
     }
 
-    private static T? FindFirst<T>(GameObject go) where T : class
+    private static T? FindFirst<T>(GameObject go, bool includeInactive) where T : class
     {
-        if (!go.ActiveInHierarchy || go.IsDestroyRequested) return null;
+        if ((!includeInactive && !go.ActiveInHierarchy) || go.IsDestroyRequested) return null;
         // Indexed loops: finds run every frame in places, and a foreach here would box an enumerator per object.
         var components = go.Components;
         for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].IsDestroyRequested) return t;
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) { var f = FindFirst<T>(children[i].GameObject); if (f != null) return f; }
+        for (int i = 0; i < children.Count; i++) { var f = FindFirst<T>(children[i].GameObject, includeInactive); if (f != null) return f; }
         return null;
     }
 

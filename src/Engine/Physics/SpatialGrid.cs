@@ -172,11 +172,19 @@ internal sealed class SpatialGrid
     /// <summary>Re-files a collider whose shape changed; nothing happens while it stays in the same cells.</summary>
     public void Move(ColliderProxy p)
     {
-        if (p.InGrid && !p.Oversize)
+        if (p.InGrid)
         {
             var b = p.Shape.Bounds;
             var min = b.Min; var max = b.Max;
-            if (Coord(min.X) == p.MinX && Coord(min.Y) == p.MinY && Coord(max.X) == p.MaxX && Coord(max.Y) == p.MaxY) return;
+            int minX = Coord(min.X), minY = Coord(min.Y), maxX = Coord(max.X), maxY = Coord(max.Y);
+            if (!p.Oversize && minX == p.MinX && minY == p.MinY && maxX == p.MaxX && maxY == p.MaxY) return;
+            // A big shape that stays big (a camera-wide zone following the view) keeps its place in the oversize
+            // list: moving it every frame must not rebuild that list's snapshot every frame.
+            if (p.Oversize && (long)(maxX - minX + 1) * (maxY - minY + 1) > MaxCellsPerProxy)
+            {
+                p.MinX = minX; p.MinY = minY; p.MaxX = maxX; p.MaxY = maxY;
+                return;
+            }
         }
         Remove(p);
         Insert(p);

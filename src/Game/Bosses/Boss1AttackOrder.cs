@@ -9,7 +9,7 @@ namespace Scrollbound.Game.Bosses;
 /// until the boss sees the hero and is not punching and the level is being played, launches one of the entry's
 /// attacks and waits until that attack is over.
 /// </summary>
-public sealed class Boss1AttackOrder : Component
+public sealed class Boss1AttackOrder : Component, IBossAttackOrder
 {
     public BOSS_NEW? BossTarget;
     public AttackOrder[] attackOrders = [];

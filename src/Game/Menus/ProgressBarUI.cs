@@ -19,7 +19,8 @@ public sealed class ProgressBarUI : Component
 
     protected override void Start()
     {
-        if (FindObjectOfType<IBossAttackOrder>() != null && inforGroup != null)
+        // The boss may stand hidden until its conversation reveals it: the level is a boss level all the same.
+        if (FindObjectOfType<IBossAttackOrder>(includeInactive: true) != null && inforGroup != null)
         {
             var fade = inforGroup.GetComponent<CanvasGroup>() ?? inforGroup.AddComponent<CanvasGroup>();
             fade.alpha = 0f;

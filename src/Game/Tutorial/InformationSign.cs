@@ -52,7 +52,11 @@ public sealed class InformationSign : Component
     /// <summary>How high over the sign's foot its panel hangs, in world units.</summary>
     public float panelHeight = 1.7f;
 
-    private Coroutine? _fade;
+    // The fade runs in the sign's own frame step rather than a routine, so passing a sign makes no garbage.
+    private bool _fading;
+    private float _fadeTime;
+    private Color _fadeFrom, _fadeTarget;
+    private long _fadeStartFrame;
     private IScreenProjection? _projection;
     private RectTransform? _panelRect;
 
@@ -118,30 +122,38 @@ public sealed class InformationSign : Component
         }
     }
 
+    /// <summary>Starts a straight colour fade to <paramref name="target"/> over <see cref="FadeTime"/>, from the colour shown now.</summary>
     private void FadeTo(Color target)
     {
         if (spriteRenderer == null) return;
-        StopCoroutine(_fade);
-        _fade = StartCoroutine(Fade(spriteRenderer, target));
+        _fadeFrom = spriteRenderer.color;
+        _fadeTarget = target;
+        _fadeTime = 0f;
+        _fading = true;
+        _fadeStartFrame = World.Time.FrameCount;
     }
 
-    /// <summary>A straight colour fade over <see cref="FadeTime"/>.</summary>
-    private static IEnumerator Fade(SpriteRenderer picture, Color target)
+    /// <summary>One frame of the fade: the colour at the time reached, and the target once the time is over.</summary>
+    private void StepFade()
     {
-        var from = picture.color;
-        for (float t = 0f; t < FadeTime; t += Time.DeltaTime)
+        if (!_fading || spriteRenderer == null || World.Time.FrameCount == _fadeStartFrame) return;
+        _fadeTime += Time.DeltaTime;
+        if (_fadeTime < FadeTime)
         {
-            float k = t / FadeTime;
-            picture.color = new Color(from.R + (target.R - from.R) * k, from.G + (target.G - from.G) * k,
-                from.B + (target.B - from.B) * k, from.A + (target.A - from.A) * k);
-            yield return null;
+            float k = _fadeTime / FadeTime;
+            Color from = _fadeFrom, to = _fadeTarget;
+            spriteRenderer.color = new Color(from.R + (to.R - from.R) * k, from.G + (to.G - from.G) * k,
+                from.B + (to.B - from.B) * k, from.A + (to.A - from.A) * k);
+            return;
         }
-        picture.color = target;
+        spriteRenderer.color = _fadeTarget;
+        _fading = false;
     }
 
     /// <summary>Keeps the panel over the sign and in the wording of the device last used.</summary>
     protected override void LateUpdate()
     {
+        StepFade();
         if (inforContainer is not { ActiveSelf: true }) return;
         ShowVariant();
         if (_panelRect == null) return;

@@ -165,4 +165,31 @@ public class BroadPhaseTests
         host.Step();
         Assert.Same(c, Physics2D.OverlapPoint(new Vector2(7, 0)));
     }
+
+    [Fact]
+    public void A_view_wide_zone_that_follows_the_camera_is_found_where_it_went_and_moving_it_makes_no_garbage()
+    {
+        using var host = new HeadlessHost();
+        var zone = new GameObject("view").AddComponent<BoxCollider2D>();
+        zone.size = new Vector2(22f, 14f);
+        zone.isTrigger = true;
+        Physics2D.QueriesHitTriggers = true;
+        host.Step();
+        Assert.Same(zone, Physics2D.OverlapPoint(new Vector2(10f, 0f)));
+
+        // Warm: the first moves may size buffers.
+        for (int i = 0; i < 5; i++) { zone.Transform.Position += new Vector3(0.1f, 0f, 0f); host.Step(); _ = Physics2D.OverlapPoint(Vector2.Zero); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            zone.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            host.Step();
+            _ = Physics2D.OverlapPoint(Vector2.Zero);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(10f, 0f)));             // left behind, 50 units back
+        Assert.Same(zone, Physics2D.OverlapPoint(new Vector2(50.5f + 10f, 0f)));
+        Assert.True(bytes < 100 * 8, $"{bytes} bytes for 100 moves of the zone");
+    }
 }

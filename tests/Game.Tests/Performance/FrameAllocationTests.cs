@@ -19,9 +19,9 @@ public sealed class FrameAllocationTests
     /// <summary>What the hero does, how many frames are measured, and the budget in bytes per frame.</summary>
     public static TheoryData<string, int, double> Budgets => new()
     {
-        { "idle", 900, 80 },           // measured 70 by the remade level 1's start, 56 of it without the conversation's trigger a few steps on (46 on the old flat level 1; 153 before the finds stopped boxing their enumerators)
-        { "running", 150, 110 },       // measured 91, after the conversation, over the little hill (113 on the old level 1; 517 before the frame lists reused their buffers)
-        { "playing", 900, 170 },       // measured 148 with the conversation read through (445 on the old level 1, whose replay dashed and wall-jumped early; 743 before)
+        { "idle", 900, 20 },           // measured 14: nothing per frame, and once 12 KB as the physics grid's cell table grows for a slime walking into new ground far off (70 while the camera's view-wide zone rebuilt the grid's list of big shapes every frame; 153 before the finds stopped boxing their enumerators)
+        { "running", 150, 45 },        // measured 36, after the conversation, over the little hill (91 before the camera's zone stopped rebuilding the grid's big-shape list; 113 on the old level 1; 517 before the frame lists reused their buffers)
+        { "playing", 900, 100 },       // measured 91 with the conversation read through and the signs passed (147 before the camera's zone stopped rebuilding the grid's big-shape list; 445 on the old level 1; 743 before)
     };
 
     [Theory]

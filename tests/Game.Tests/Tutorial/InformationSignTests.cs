@@ -100,6 +100,30 @@ public sealed class InformationSignTests : IDisposable
     }
 
     [Fact]
+    public void The_fade_moves_the_alpha_in_equal_steps_each_frame_for_a_fifth_of_a_second()
+    {
+        StartPlaying();
+        var sign = Sign(Hero.Transform.Position.X + 2f, Hero.Transform.Position.Y + 0.5f);
+        Step(70);
+        var picture = sign.spriteRenderer!;
+        _run.Game.Input.SetKey(Key.Right, true);
+        for (int i = 0; i < 240 && !sign.playerInArea; i++) Step();
+        _run.Game.Input.SetKey(Key.Right, false);
+        Assert.True(sign.playerInArea, "the hero never reached the sign");
+
+        // The frame the hero is found the picture is still hidden; then a twelfth more each frame, then whole.
+        Assert.Equal(0f, picture.color.A);
+        int frames = (int)MathF.Round(InformationSign.FadeTime * 60f);
+        for (int n = 1; n <= frames + 2; n++)
+        {
+            Step();
+            float want = n < frames ? n / (float)frames : 1f;
+            Assert.True(MathF.Abs(picture.color.A - want) < 0.02f, $"frame {n} of the fade: alpha {picture.color.A}, expected {want}");
+        }
+        Assert.Equal(1f, picture.color.A);
+    }
+
+    [Fact]
     public void A_dash_sign_holds_the_dash_button_back_until_the_hero_first_reaches_it()
     {
         GlobalValue.dashIsActivated = true;
