@@ -4,14 +4,18 @@
     python3 tools/level-gen/cave_walls.py MAP --list                 # picture of the map, each covered space lettered
     python3 tools/level-gen/cave_walls.py MAP --fill A C             # back wall into spaces A and C of that picture
     python3 tools/level-gen/cave_walls.py MAP --fill-at 40,12 61,9   # ... into the spaces holding these cells
+                                                 (a hole in a roof splits a cave in two: name both sides)
     python3 tools/level-gen/cave_walls.py MAP --fill-auto            # ... into every space with few openings to the sky
     python3 tools/level-gen/cave_walls.py MAP --clear                # takes every back-wall tile out again
     options to the fills: --shafts (also the open-topped shafts and chimneys into the spaces),
                           --columns 40-70 (only these columns)
 
-A cell is covered when rock (a solid block or a slope) lies somewhere above it in its column; covered cells that touch
-make one space. Fills add to what the map holds; --clear starts again. Under an overhang a space opens sideways onto cells with open sky above them; a cave has few such
-openings for its size, which is what --fill-auto goes by. Look at --list before filling and at the level afterwards.
+A cell is covered when rock (a solid block or a slope) or a one-way board lies somewhere above it in its column;
+covered cells that touch make one space. Under an overhang a space opens sideways onto cells with open sky above them;
+a cave has few such openings for its size, which is what --fill-auto goes by. Fills add to what the map holds;
+--clear starts again. Look at --list before filling and at the level afterwards.
+
+A pit keeps no wall below its rim, so it still reads as a pit.
 
 Only the "Background decor" layer of the one map named is changed, and only in the chosen spaces' cells (a plant,
 tuft or rock there gives way to the wall: the sky would show round it; water stays); the map is never created or replaced. Re-save it through Tiled afterwards
@@ -56,6 +60,21 @@ class Grid:
 
     def rock(self, x, y):
         return self.terrain[y][x] in ROCK
+
+    def bottomless(self, x, y):
+        return not any(self.rock(x, below) for below in range(y, self.h))
+
+    def in_pit(self, x, y):
+        """A cell of a pit: its column has no rock below, and the run of such columns in its row is walled at both
+        ends (above the rim the space is the way across, not the pit)."""
+        if not self.bottomless(x, y):
+            return False
+        lo = hi = x
+        while lo - 1 >= 0 and self.bottomless(lo - 1, y):
+            lo -= 1
+        while hi + 1 < self.w and self.bottomless(hi + 1, y):
+            hi += 1
+        return lo > 0 and hi + 1 < self.w and self.rock(lo - 1, y) and self.rock(hi + 1, y)
 
     def covering(self, x, y):
         return self.terrain[y][x] in ROCK or self.terrain[y][x] in SLOPES or self.terrain[y][x] in ONE_WAY
@@ -251,8 +270,8 @@ def main():
         chosen = [cells + grid.shafts(cells, covered) for cells in chosen]
     for cells in chosen:
         for x, y in cells:
-            if x not in columns:
-                continue
+            if x not in columns or grid.in_pit(x, y):
+                continue  # a pit stays dark: no wall is drawn down into it
             i = y * grid.w + x
             if decor[i] != 0 and tile_id(decor[i]) not in PLANTS | CAVE_IDS:
                 kept += 1  # water or another decoration stays

@@ -60,6 +60,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     // What the frame draws beside sprites and tiles, found anew each frame into reused lists.
     private readonly List<Effects.TextLabel> _labels = new();
     private readonly List<Enemies.HealthBarEnemyNew> _enemyBars = new();
+    private readonly List<Enemies.HealthBarEnemy> _olderBars = new();
     private Level.LevelPits? _pits;
 
     private readonly DataFolderLock? _lock;
@@ -204,6 +205,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
         _drawer.Draw(World, list);
         _pits?.Draw(list);
         Enemies.HealthBarEnemyNew.DrawAll(_enemyBars, list);
+        Enemies.HealthBarEnemy.DrawAll(_olderBars, list);
         CameraFadeInEffect.DrawAll(World, list);
         if (BlackScreenUI.instance is { } black && black.alpha > 0f) list.Overlay = SceneDrawer.ToColor32(black.Overlay);
         DrawLabels(list);
@@ -222,6 +224,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
     {
         _labels.Clear();
         _enemyBars.Clear();
+        _olderBars.Clear();
         _pits = null;
         var roots = World.ActiveScene.RootObjects;
         for (int i = 0; i < roots.Count; i++) FindDrawnComponents(roots[i]);
@@ -239,6 +242,7 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
             if (c.IsDestroyRequested) continue;
             if (c is Effects.TextLabel label) _labels.Add(label);
             if (c is Enemies.HealthBarEnemyNew bar) _enemyBars.Add(bar);
+            if (c is Enemies.HealthBarEnemy older) _olderBars.Add(older);
             if (c is Level.LevelPits pits) _pits ??= pits;
         }
         var children = go.Transform.Children;
