@@ -66,4 +66,20 @@ public static class ReplayRules
             Add($"the chest is not taken by the solution replay: draw the route to it and run {again}");
         return problems;
     }
+
+    /// <summary>
+    /// Why the solution replay of <paramref name="level"/> may not press the dash key, or null when it may: a level
+    /// before <see cref="DashLevels.First"/> must be finishable without the dash, which a player may not have bought.
+    /// </summary>
+    public static string? DashPressed(int level, ReplayScript script)
+    {
+        if (DashLevels.Allowed(level)) return null;
+        var dash = BotKeyMap.Keys.First(k => k.Bit == BotKeys.Dash).Key;
+        foreach (var e in script.Events)
+            if (e.Key == dash && e.Down)
+                return $"level {level}'s solution replay presses the dash ({dash}) at frame {e.Frame}, but levels before {DashLevels.First}"
+                    + $" must be finishable without it: run {LevelFiles.RegenerateCommand(level, null)} again (the bot plans no dash there),"
+                    + " adding route points or jump, wait or drop marks where it finds no way";
+        return null;
+    }
 }

@@ -21,13 +21,14 @@ public sealed class BotRun : IDisposable
     private int _lastFightFrame = -1000;
 
     /// <param name="map">A map file played as the level instead of the level's own (a test level).</param>
-    public BotRun(string contentRoot, int level, string? map = null)
+    /// <param name="content">Content already loaded for this level and map (<see cref="ContentCache"/>); null reads the files.</param>
+    public BotRun(string contentRoot, int level, string? map = null, GameContent? content = null)
     {
         _level = level;
         _game = new ScrollboundGame(new GameSetup
         {
             ContentRoot = contentRoot, Level = level, Seed = 0, Rethrow = true, WithDash = true,
-            LevelMap = map == null ? null : Path.GetFullPath(map),
+            LevelMap = map == null ? null : Path.GetFullPath(map), Content = content,
         });
     }
 

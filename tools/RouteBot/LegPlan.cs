@@ -26,8 +26,9 @@ public sealed record LegPlan(int JumpAt = -1, int Hold = LegPlan.FullHold, int D
             Rhythm >= 0 ? $"fight the boss ({Tactics.ToString().ToLowerInvariant()}) on beat {Rhythm}" : null,
         }.Where(s => s != null)) is { Length: > 0 } s ? s : "run";
 
-    /// <summary>The plans tried for a leg, likeliest first; the leg's marks narrow and order them.</summary>
-    public static IEnumerable<LegPlan> For(RouteLeg leg)
+    /// <summary>The plans tried for a leg, likeliest first; the leg's marks narrow and order them. Without
+    /// <paramref name="dash"/> (a level before <see cref="DashLevels.First"/>) no plan dashes.</summary>
+    public static IEnumerable<LegPlan> For(RouteLeg leg, bool dash = true)
     {
         int wait = leg.Mark(RouteMarkKind.Wait)?.Frames ?? 0;
         // A boss leg: the fight decides the keys; what varies is its tactics, its beat, and a wait before it.
@@ -47,7 +48,7 @@ public sealed record LegPlan(int JumpAt = -1, int Hold = LegPlan.FullHold, int D
         if (!mustDash && !mustDrop)
             foreach (int hold in holds)
                 for (int d = 0; d <= 48; d += 2) plans.Add(new LegPlan(d + wait, hold, Wait: wait));
-        if (!mustDrop)
+        if (!mustDrop && dash)
         {
             foreach (int k in new[] { 12, 8, 16, 20, 5, 24 })
                 for (int d = 0; d <= 45; d += 3) plans.Add(new LegPlan(d + wait, FullHold, DashAt: d + wait + k, Wait: wait));

@@ -67,7 +67,12 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         var chestTypes = LevelFiles.ChestTemplates(contentRoot);
         var chests = map.Objects.Where(o => chestTypes.Contains(o.Type)).Select(map.WorldPosition).ToList();
         _chestAt = legs.Select(l => chests.Any(c => Vector2.Distance(c, l.To) <= StarSnap)).ToArray();
-        var states = legs.Select(l => new LegState { Plans = LegPlan.For(l).Take(MaxPlansPerLeg).ToList() }).ToArray();
+        bool dash = DashLevels.Allowed(level, testMap: Map != null);
+        if (!dash && legs.FirstOrDefault(l => l.Has(RouteMarkKind.Dash)) is { } dashLeg)
+            throw new RouteException(path,
+                $"leg {dashLeg.Index + 1} to ({dashLeg.To.X:0.0}, {dashLeg.To.Y:0.0}) is marked dash, but levels before {DashLevels.First} must be finishable"
+                + " without the dash (a player may not have bought it): remove the mark, and add points or jump, wait or drop marks instead");
+        var states = legs.Select(l => new LegState { Plans = LegPlan.For(l, dash).Take(MaxPlansPerLeg).ToList() }).ToArray();
         var start = Enumerable.Repeat(BotKeys.None, StartFrames).ToList();
 
         int backtracks = 0;
@@ -115,7 +120,7 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         _tries++;
         frames = new List<BotKeys>(before);
         end = carry with { LegJumped = false };
-        using var run = new BotRun(contentRoot, level, Map);
+        using var run = new BotRun(contentRoot, level, Map, ContentCache.For(contentRoot, level, Map));
         run.Play(before);
         _simulated += before.Count;
         var fight = leg.Has(RouteMarkKind.Boss) ? new BossFightPolicy(Math.Max(0, plan.Rhythm), plan.Tactics) : null;

@@ -21,6 +21,12 @@ public sealed record GameSetup
     public int? Level { get; init; }
     /// <summary>A Tiled map that stands in for the file of <see cref="Level"/> (test levels).</summary>
     public string? LevelMap { get; init; }
+    /// <summary>
+    /// Content an earlier run already loaded from <see cref="ContentRoot"/>, reused instead of reading the files again
+    /// (the route bot starts thousands of runs of one level); null loads it. Runs only ever copy its templates and level
+    /// layouts into their world, so one run leaves nothing in it that another sees.
+    /// </summary>
+    public GameContent? Content { get; init; }
     public IAudioOutput? Audio { get; init; }
     /// <summary>The file layer under the saved progress; null is the real disk (tests put a failing one here).</summary>
     public IStoreFiles? StoreFiles { get; init; }
@@ -75,9 +81,13 @@ public sealed class ScrollboundGame : IGameLoop, IDrawSource, IReportSource, IWi
                 if (level == LogLevel.Error) _errors.Add(text);
                 Log.Write(level, text);
             };
-            Content = new GameContent(setup.ContentRoot, text => World.LogError(text));
+            if (setup.Content != null && setup.Content.Root != Path.GetFullPath(setup.ContentRoot))
+                throw new ArgumentException($"the content given was loaded from {setup.Content.Root}, not {setup.ContentRoot}", nameof(setup));
+            Content = setup.Content ?? new GameContent(setup.ContentRoot, text => World.LogError(text));
             World.Resources.AddProvider(Content);
-            if (setup.LevelMap != null) Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
+            // Reused content that already plays this map keeps the layout it read.
+            if (setup.LevelMap != null && Content.MapOf(setup.Level ?? 1) != Path.GetFullPath(setup.LevelMap))
+                Content.UseMapFor(setup.Level ?? 1, setup.LevelMap);
             // Retries are timed in game frames (unscaled, so a pause does not stop them): the same at any speed of play.
             _saves = new RetryingKeyValueStore(setup.Store ?? (setup.DataFolder == null
                 ? new MemoryKeyValueStore()
