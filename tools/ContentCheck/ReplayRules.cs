@@ -57,6 +57,7 @@ public static class ReplayRules
             Add(e.Message);
             return problems;
         }
+        if (!testMap && DashPressed(level, script, LevelRoute.Read(map).Legs.Any(l => l.Has(RouteMarkKind.Dash))) is { } dash) Add(dash);
         var outcome = SolutionCheck.Play(contentRoot, level, script, mapFile);
         if (!outcome.Finished) Add($"the solution replay does not reach the flag: run {again}");
         else if (outcome.Hurt) Add($"the hero is hurt outside a boss fight, or dies, in the solution replay: run {again}");
@@ -70,15 +71,17 @@ public static class ReplayRules
     /// <summary>
     /// Why the solution replay of <paramref name="level"/> may not press the dash key, or null when it may: a level
     /// before <see cref="DashLevels.First"/> must be finishable without the dash, which a player may not have bought.
+    /// Its designer may still mark a dash on the route for an optional star or shortcut (<paramref name="routeMarksDash"/>):
+    /// then the bot dashes on those legs only.
     /// </summary>
-    public static string? DashPressed(int level, ReplayScript script)
+    public static string? DashPressed(int level, ReplayScript script, bool routeMarksDash = false)
     {
-        if (DashLevels.Allowed(level)) return null;
+        if (DashLevels.Allowed(level) || routeMarksDash) return null;
         var dash = BotKeyMap.Keys.First(k => k.Bit == BotKeys.Dash).Key;
         foreach (var e in script.Events)
             if (e.Key == dash && e.Down)
                 return $"level {level}'s solution replay presses the dash ({dash}) at frame {e.Frame}, but levels before {DashLevels.First}"
-                    + $" must be finishable without it: run {LevelFiles.RegenerateCommand(level, null)} again (the bot plans no dash there),"
+                    + $" must be finishable without it: run {LevelFiles.RegenerateCommand(level, null)} again (the bot dashes there only on legs marked dash),"
                     + " adding route points or jump, wait or drop marks where it finds no way";
         return null;
     }

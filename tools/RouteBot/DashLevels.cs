@@ -3,8 +3,9 @@ namespace Scrollbound.RouteBot;
 /// <summary>
 /// Where the dash may be part of a level's way through. The dash is bought in the shop for stars, and a player may come
 /// to the end of the first world without having bought it, so every level before <see cref="First"/> (the first world
-/// and its boss) must be finishable without it: the bot plans no dash there, and the content check refuses a solution
-/// replay of such a level that presses the dash key.
+/// and its boss) must be finishable without it: the bot plans a dash there only on a leg the designer marked `dash`
+/// (an optional star or shortcut for a player who owns it), and the content check refuses a solution replay of such a
+/// level that presses the dash key when its route marks no dash.
 /// </summary>
 public static class DashLevels
 {

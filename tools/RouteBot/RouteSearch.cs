@@ -67,12 +67,9 @@ public sealed class RouteSearch(string contentRoot, int level, TextWriter? log =
         var chestTypes = LevelFiles.ChestTemplates(contentRoot);
         var chests = map.Objects.Where(o => chestTypes.Contains(o.Type)).Select(map.WorldPosition).ToList();
         _chestAt = legs.Select(l => chests.Any(c => Vector2.Distance(c, l.To) <= StarSnap)).ToArray();
+        // Before the first dash level the bot dashes only where the designer marked it (an optional star's shortcut).
         bool dash = DashLevels.Allowed(level, testMap: Map != null);
-        if (!dash && legs.FirstOrDefault(l => l.Has(RouteMarkKind.Dash)) is { } dashLeg)
-            throw new RouteException(path,
-                $"leg {dashLeg.Index + 1} to ({dashLeg.To.X:0.0}, {dashLeg.To.Y:0.0}) is marked dash, but levels before {DashLevels.First} must be finishable"
-                + " without the dash (a player may not have bought it): remove the mark, and add points or jump, wait or drop marks instead");
-        var states = legs.Select(l => new LegState { Plans = LegPlan.For(l, dash).Take(MaxPlansPerLeg).ToList() }).ToArray();
+        var states = legs.Select(l => new LegState { Plans = LegPlan.For(l, dash || l.Has(RouteMarkKind.Dash)).Take(MaxPlansPerLeg).ToList() }).ToArray();
         var start = Enumerable.Repeat(BotKeys.None, StartFrames).ToList();
 
         int backtracks = 0;

@@ -4,26 +4,28 @@ using Scrollbound.RouteBot;
 
 namespace Scrollbound.Game.Tests.Levels;
 
-/// <summary>Levels before the first dash level are finished without the dash: the bot plans none there, and the
-/// content check refuses a solution replay of such a level that presses the dash key.</summary>
+/// <summary>Levels before the first dash level are finished without the dash: the bot dashes there only on legs the
+/// designer marked (an optional star's shortcut), and the content check refuses a solution replay of such a level that
+/// presses the dash key when its route marks no dash.</summary>
 public class DashLevelsTests
 {
-    /// <summary>A level, a replay's lines, and the frame of the dash press refused (0: the replay passes).</summary>
-    public static TheoryData<int, string, int> Replays => new()
+    /// <summary>A level, a replay's lines, whether its route marks a dash, and the frame of the dash press refused (0: the replay passes).</summary>
+    public static TheoryData<int, string, bool, int> Replays => new()
     {
-        { 1, "10 LeftShift down\n12 LeftShift up", 10 },
-        { 8, "5 Right down\n400 LeftShift down\n405 LeftShift up\n900 LeftShift down", 400 },
-        { 5, "5 Right down\n30 Space down\n40 Space up", 0 },
-        { 8, "5 Right down", 0 },
-        { 9, "10 LeftShift down\n12 LeftShift up", 0 },
-        { 30, "10 LeftShift down", 0 },
+        { 1, "10 LeftShift down\n12 LeftShift up", false, 10 },
+        { 8, "5 Right down\n400 LeftShift down\n405 LeftShift up\n900 LeftShift down", false, 400 },
+        { 5, "5 Right down\n30 Space down\n40 Space up", false, 0 },
+        { 8, "5 Right down", false, 0 },
+        { 6, "5 Right down\n700 LeftShift down\n705 LeftShift up", true, 0 },     // the designer's dash to an optional star
+        { 9, "10 LeftShift down\n12 LeftShift up", false, 0 },
+        { 30, "10 LeftShift down", false, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Replays))]
-    public void A_solution_replay_before_the_first_dash_level_may_not_press_the_dash(int level, string lines, int refusedFrame)
+    public void A_solution_replay_before_the_first_dash_level_may_not_press_the_dash_unless_its_route_marks_one(int level, string lines, bool routeMarksDash, int refusedFrame)
     {
-        var problem = ReplayRules.DashPressed(level, ReplayScript.Parse(lines, "test.txt"));
+        var problem = ReplayRules.DashPressed(level, ReplayScript.Parse(lines, "test.txt"), routeMarksDash);
 
         if (refusedFrame == 0) Assert.Null(problem);
         else
@@ -42,6 +44,8 @@ public class DashLevelsTests
     {
         var plain = new RouteLeg(0, new(0, 0), new(10, 0), []);
         var jump = new RouteLeg(0, new(0, 0), new(10, 2), [new RouteMark(RouteMarkKind.Jump, new(5, 0), 0)]);
+        var marked = new RouteLeg(0, new(0, 0), new(10, 0), [new RouteMark(RouteMarkKind.Dash, new(5, 0), 0)]);
+        Assert.All(LegPlan.For(marked, dash: true), p => Assert.True(p.DashAt >= 0));      // a marked leg always dashes
 
         foreach (var leg in new[] { plain, jump })
         {
