@@ -24,15 +24,7 @@ public sealed class FrontEndWindowTests : IDisposable
     [SkippableFact]
     public void A_new_player_goes_from_level_1_through_the_map_into_level_2_and_a_second_launch_opens_at_home()
     {
-        var xvfb = WindowProgram.FindOnPath("Xvfb");
-        var xdotool = WindowProgram.FindOnPath("xdotool");
-        if (xvfb is null || xdotool is null)
-        {
-            const string why = "Xvfb and xdotool are needed to press keys in a window.";
-            if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
-            Skip.If(true, why);
-        }
-        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        _xserver = PrivateXServer.StartForXdotool("press keys", out var xdotool);
         string display = _xserver.Display;
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
         var data = Path.Combine(_dir, "data");
@@ -51,11 +43,11 @@ public sealed class FrontEndWindowTests : IDisposable
         {
             Assert.True(WaitForScenes(trace, ["Flash", "Playing", "MainMenu"], 120), "the tally did not lead to the world map: " + Scenes(trace));
             Thread.Sleep(1500);                                       // the map sets itself up
-            Key(xdotool!, display, "Escape");                         // back to the home screen
+            Key(xdotool, display, "Escape");                         // back to the home screen
             Thread.Sleep(700);
-            Key(xdotool!, display, "Return");                         // Play: the world map again
+            Key(xdotool, display, "Return");                         // Play: the world map again
             Thread.Sleep(1200);
-            Key(xdotool!, display, "Return");                         // the focused next level: level 2
+            Key(xdotool, display, "Return");                         // the focused next level: level 2
             Assert.True(WaitForScenes(trace, ["Flash", "Playing", "MainMenu", "Playing"], 30), "level 2 did not open: " + Scenes(trace));
             Thread.Sleep(500);
         }
@@ -75,10 +67,10 @@ public sealed class FrontEndWindowTests : IDisposable
         {
             Thread.Sleep(4000);
             Assert.Equal("Flash", LastScene(trace));                  // waiting at the prompt
-            Key(xdotool!, display, "x");
+            Key(xdotool, display, "x");
             Assert.True(WaitForScenes(trace, ["Flash", "MainMenu"], 20), "the splash did not lead home: " + Scenes(trace));
             Thread.Sleep(700);
-            Key(xdotool!, display, "Return");
+            Key(xdotool, display, "Return");
             Thread.Sleep(1500);
         }
         finally { WaitForEnd(second); }

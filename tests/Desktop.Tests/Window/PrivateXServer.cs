@@ -19,6 +19,24 @@ internal sealed class PrivateXServer : IDisposable
     /// <summary>The display to give the programs under test, such as ":7".</summary>
     public string Display { get; }
 
+    /// <summary>
+    /// Starts a server for a test that drives its window with xdotool; without Xvfb or xdotool the test is skipped,
+    /// except in CI, where that is a failure.
+    /// </summary>
+    public static PrivateXServer StartForXdotool(string needFor, out string xdotool)
+    {
+        var xvfb = WindowProgram.FindOnPath("Xvfb");
+        var found = WindowProgram.FindOnPath("xdotool");
+        if (xvfb is null || found is null)
+        {
+            string why = $"Xvfb and xdotool are needed to {needFor} in a window.";
+            if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
+            Skip.If(true, why);
+        }
+        xdotool = found!;
+        return Start(xvfb!, TimeSpan.FromSeconds(20));
+    }
+
     public static PrivateXServer Start(string xvfb, TimeSpan timeout)
     {
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -22,15 +22,7 @@ public sealed class RecordedPlayTests : IDisposable
     [SkippableFact]
     public void A_play_recorded_in_the_window_replays_headless_to_the_same_report_twice()
     {
-        var xvfb = WindowProgram.FindOnPath("Xvfb");
-        var xdotool = WindowProgram.FindOnPath("xdotool");
-        if (xvfb is null || xdotool is null)
-        {
-            const string why = "Xvfb and xdotool are needed to press keys in a window.";
-            if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
-            Skip.If(true, why);
-        }
-        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        _xserver = PrivateXServer.StartForXdotool("press keys", out var xdotool);
         string display = _xserver.Display;
 
         var program = Path.Combine(AppContext.BaseDirectory, "scrollbound.dll");
@@ -41,16 +33,16 @@ public sealed class RecordedPlayTests : IDisposable
             "--frames", "420", "--quit", "--mute", "--report", windowReport, "--trace", trace);
         // The keys go in at frames the window has reached (its trace says which), however slowly a busy machine
         // starts or draws it.
-        Assert.True(WaitForWindow(xdotool!, display, TimeSpan.FromSeconds(40)), "the game's window never appeared");
+        Assert.True(WaitForWindow(xdotool, display, TimeSpan.FromSeconds(40)), "the game's window never appeared");
         Assert.True(WaitFor(() => LastFrame(trace) >= 60, TimeSpan.FromSeconds(60)), "the level never ran in the window");
-        Keys(xdotool!, display, "keydown", "Right");
+        Keys(xdotool, display, "keydown", "Right");
         Assert.True(WaitFor(() => LastFrame(trace) >= 180, TimeSpan.FromSeconds(60)), "the window stopped running");
-        Keys(xdotool!, display, "keydown", "space");
+        Keys(xdotool, display, "keydown", "space");
         Assert.True(WaitFor(() => LastFrame(trace) >= 200, TimeSpan.FromSeconds(60)), "the window stopped running");
-        Keys(xdotool!, display, "keyup", "space");
+        Keys(xdotool, display, "keyup", "space");
         // Right stays held to the last frame: however slowly a busy machine draws, the hero keeps running.
         Assert.True(window.WaitForExit(60_000), "the window run did not end");
-        Keys(xdotool!, display, "keyup", "Right");
+        Keys(xdotool, display, "keyup", "Right");
         Assert.Equal(0, window.ExitCode);
 
         var script = File.ReadAllText(recording);

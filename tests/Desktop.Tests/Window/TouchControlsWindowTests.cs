@@ -27,15 +27,7 @@ public sealed class TouchControlsWindowTests : IDisposable
     [SkippableFact]
     public void The_mouse_plays_level_1_on_the_on_screen_controls()
     {
-        var xvfb = WindowProgram.FindOnPath("Xvfb");
-        var xdotool = WindowProgram.FindOnPath("xdotool");
-        if (xvfb is null || xdotool is null)
-        {
-            const string why = "Xvfb and xdotool are needed to work the mouse in a window.";
-            if (Environment.GetEnvironmentVariable("CI") == "true") throw new InvalidOperationException(why + " CI must run this test.");
-            Skip.If(true, why);
-        }
-        _xserver = PrivateXServer.Start(xvfb!, TimeSpan.FromSeconds(20));
+        _xserver = PrivateXServer.StartForXdotool("work the mouse", out var xdotool);
         string display = _xserver.Display;
 
         var trace = Path.Combine(_dir, "trace.csv");
@@ -45,14 +37,14 @@ public sealed class TouchControlsWindowTests : IDisposable
         Thread.Sleep(3500);                               // the window is up and the level running
         // The window is 1280 x 720, twice the game's screen: the radial layout's run-right button sits at (106, 298)
         // of the game's screen, its jump button at (582, 302).
-        Xdo(xdotool!, display, "mousemove", "212", "596");
-        Xdo(xdotool!, display, "mousedown", "1");
+        Xdo(xdotool, display, "mousemove", "212", "596");
+        Xdo(xdotool, display, "mousedown", "1");
         Thread.Sleep(1500);
-        Xdo(xdotool!, display, "mouseup", "1");
-        Xdo(xdotool!, display, "mousemove", "1164", "604");
-        Xdo(xdotool!, display, "mousedown", "1");
+        Xdo(xdotool, display, "mouseup", "1");
+        Xdo(xdotool, display, "mousemove", "1164", "604");
+        Xdo(xdotool, display, "mousedown", "1");
         Thread.Sleep(250);
-        Xdo(xdotool!, display, "mouseup", "1");
+        Xdo(xdotool, display, "mouseup", "1");
         Assert.True(window.WaitForExit(60_000), "the window run did not end");
         Assert.Equal(0, window.ExitCode);
 
